@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace Gulpfest.Platform;
+
+/// <summary>
+/// A collision shape on a scene object, in the object's own space (scaled and turned with its node). Triggers only
+/// report contacts; solid colliders also push dynamic bodies apart. A collider belongs to the rigid body on its own
+/// object or the nearest parent; pairs where neither side has a body never meet.
+/// </summary>
+public abstract class Collider : Component
+{
+    RigidBody? body;
+    bool bodyLooked;
+
+    public bool IsTrigger { get; set; }
+    public Vector3 Center { get; set; }
+
+    /// <summary>The rigid body this collider moves with, if any.</summary>
+    public RigidBody? AttachedBody
+    {
+        get
+        {
+            if (!bodyLooked)
+            {
+                body = SceneObject.GetComponentInParent<RigidBody>();
+                bodyLooked = true;
+            }
+            return body;
+        }
+    }
+
+    internal int Id { get; set; }
+
+    /// <summary>A sphere in world space that holds the whole shape, for a quick first test.</summary>
+    internal abstract (Vector3 Center, float Radius) WorldBounds();
+
+    private protected override void OnAddedToScene() => Engine.Physics.Add(this);
+    private protected override void OnRemovedFromScene() => Engine.Physics.Remove(this);
+}
+
+/// <summary>A box of <see cref="Size"/> around <see cref="Center"/>.</summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    internal (Vector3 Center, Quaternion Rotation, Vector3 HalfExtents) WorldBox()
+    {
+        Vector3 scale = Vector3.Abs(Node.LossyScale);
+        return (Node.TransformPoint(Center), Node.Rotation, Size * 0.5f * scale);
+    }
+
+    internal override (Vector3 Center, float Radius) WorldBounds()
+    {
+        var (c, _, h) = WorldBox();
+        return (c, h.Length());
+    }
+
+    protected internal override Component CloneFor(SceneObject copy, Func<SceneObject, SceneObject> remap) =>
+        new BoxCollider { Size = Size, Center = Center, IsTrigger = IsTrigger, Enabled = Enabled };
+}
+
+/// <summary>A ball of <see cref="Radius"/> around <see cref="Center"/> (scaled by the largest axis of the node's scale).</summary>
+public sealed class SphereCollider : Collider
+{
+    public float Radius { get; set; } = 0.5f;
+
+    internal (Vector3 Center, float Radius) WorldSphere()
+    {
+        Vector3 s = Vector3.Abs(Node.LossyScale);
+        return (Node.TransformPoint(Center), Radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
+    }
+
+    internal override (Vector3 Center, float Radius) WorldBounds() => WorldSphere();
+
+    protected internal override Component CloneFor(SceneObject copy, Func<SceneObject, SceneObject> remap) =>
+        new SphereCollider { Radius = Radius, Center = Center, IsTrigger = IsTrigger, Enabled = Enabled };
+}

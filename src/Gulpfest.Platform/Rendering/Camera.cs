@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Gulpfest.Platform;
+
+/// <summary>
+/// The view into the 3D scene from its node, looking along the node's +z with +y up. The sky behind the scene is a
+/// vertical gradient between <see cref="SkyTop"/> and <see cref="SkyHorizon"/>.
+/// </summary>
+public sealed class Camera : Component
+{
+    /// <summary>Vertical field of view, degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+    public float NearClip { get; set; } = 0.05f;
+    public float FarClip { get; set; } = 200f;
+    public ColorF SkyTop { get; set; } = new(0.16f, 0.12f, 0.42f);
+    public ColorF SkyHorizon { get; set; } = new(0.10f, 0.55f, 0.62f);
+
+    /// <summary>A world point on the screen of the given size: pixels from the lower left, and distance along the view.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world, ScreenInfo screen)
+    {
+        Vector3 local = Node.InverseTransformDirection(world - Node.Position);
+        if (local.Z <= 1e-6f)
+            return new Vector3(float.NaN, float.NaN, local.Z);
+        float tanHalf = MathF.Tan(FieldOfView * 0.5f * Rotations.Deg2Rad);
+        float aspect = screen.Width / (float)screen.Height;
+        float x = local.X / (local.Z * tanHalf * aspect);
+        float y = local.Y / (local.Z * tanHalf);
+        return new Vector3((x * 0.5f + 0.5f) * screen.Width, (y * 0.5f + 0.5f) * screen.Height, local.Z);
+    }
+
+    private protected override void OnAddedToScene() => Engine.Graphics.Add(this);
+    private protected override void OnRemovedFromScene() => Engine.Graphics.Remove(this);
+}
