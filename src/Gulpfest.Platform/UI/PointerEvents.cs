@@ -15,6 +15,8 @@ public sealed class PointerEventData
     /// <summary>The object under the pointer when the event was raised.</summary>
     public SceneObject? PointerEnter { get; internal set; }
     public bool Dragging { get; internal set; }
+    /// <summary>A drag begins only after the pointer moved <see cref="UISystem.DragThreshold"/> pixels; a pointer-down handler may switch that off (a stick answers at once).</summary>
+    public bool UseDragThreshold { get; set; } = true;
     public bool IsDown { get; internal set; }
 }
 

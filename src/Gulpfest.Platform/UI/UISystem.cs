@@ -84,6 +84,7 @@ public sealed class UISystem
         pointer.Delta = Vector2.Zero;
         pointer.IsDown = true;
         pointer.Dragging = false;
+        pointer.UseDragThreshold = true;
         SceneObject? hit = Hit(position);
         pointer.PointerEnter = hit;
         SceneObject? press = FindHandlerUpwards<IPointerDownHandler>(hit) ?? FindHandlerUpwards<IPointerClickHandler>(hit);
@@ -102,7 +103,7 @@ public sealed class UISystem
             return;
         if (!pointer.Dragging)
         {
-            if (Vector2.Distance(position, pointer.PressPosition) < DragThreshold)
+            if (pointer.UseDragThreshold && Vector2.Distance(position, pointer.PressPosition) < DragThreshold)
                 return;
             pointer.Dragging = true;
             Send<IBeginDragHandler>(pointer.PointerDrag, static (h, d) => h.OnBeginDrag(d));

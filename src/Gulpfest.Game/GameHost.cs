@@ -1,0 +1,138 @@
+using System.Numerics;
+using Gulpfest.Platform;
+using Gulpfest.Platform.Stores;
+
+namespace Gulpfest;
+
+/// <summary>
+/// The game, built and driven frame by frame: the headless host of tests and benchmarks, and the core the program
+/// wraps with its window. Creating a host builds the scene and runs creation and start; nothing else happens until
+/// the first <see cref="Frame"/>. Pointer positions are screen pixels with the origin at the top left.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    readonly PlayahController? controller;
+    readonly IDisposable? storeSession;
+    bool stickDown;
+    bool disposed;
+
+    GameHost(HostOptions options, GameScene scene)
+    {
+        Options = options;
+        Engine = new Engine(options.Seed, options.Log);
+        Engine.Screen.SetSize(options.ScreenWidth, options.ScreenHeight);
+        Engine.Screen.GraphicsShaderLevel = options.ShaderLevel;
+        Engine.Graphics.Device = options.Graphics;
+        Engine.Audio.Output = options.Audio;
+
+        (ISaveStore save, IPreferenceStore preferences, storeSession) = OpenStores(options, Engine.Log);
+        Services = new GameServices(save, preferences);
+
+        if (scene == GameScene.Main)
+            controller = MainScene.Build(Engine, Services);
+        else
+            PrototypeScene.Build(Engine);
+        Engine.Start();
+    }
+
+    public static GameHost CreateHeadless(HostOptions? options = null) => new(options ?? new HostOptions(), GameScene.Main);
+
+    public static GameHost CreateHeadlessPrototype(HostOptions? options = null) => new(options ?? new HostOptions(), GameScene.Prototype);
+
+    /// <summary>The host of the program, with its devices in the options.</summary>
+    public static GameHost Create(HostOptions options, GameScene scene) => new(options, scene);
+
+    public HostOptions Options { get; }
+    public Engine Engine { get; }
+    public GameServices Services { get; }
+
+    /// <summary>The game controller of the main scene.</summary>
+    public PlayahController Controller => controller ?? throw new InvalidOperationException("The prototype scene has no game controller.");
+
+    public IReadOnlyList<string> Log => Engine.Log.Lines;
+
+    /// <summary>The scene's first component of that type.</summary>
+    public T Get<T>() where T : class =>
+        Engine.Scene.Find<T>() ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
+
+    public IReadOnlyList<T> GetAll<T>() where T : class => Engine.Scene.FindAll<T>();
+
+    /// <summary>One whole engine frame.</summary>
+    public void Frame(float deltaTime = 1f / 30f) => Engine.Frame(deltaTime);
+
+    /// <summary>Frames of <paramref name="deltaTime"/> until <paramref name="seconds"/> have passed.</summary>
+    public void Run(float seconds, float deltaTime = 1f / 30f)
+    {
+        int frames = (int)MathF.Ceiling(seconds / deltaTime - 1e-4f);
+        for (int i = 0; i < frames; i++)
+            Frame(deltaTime);
+    }
+
+    public void PointerDown(float x, float y) => Engine.UI.QueuePointerDown(ToEngine(x, y));
+    public void PointerMove(float x, float y) => Engine.UI.QueuePointerMove(ToEngine(x, y));
+    public void PointerUp(float x, float y) => Engine.UI.QueuePointerUp(ToEngine(x, y));
+
+    /// <summary>The same as a tap: down and up at one point, in the next frame.</summary>
+    public void Tap(float x, float y)
+    {
+        PointerDown(x, y);
+        PointerUp(x, y);
+    }
+
+    Vector2 ToEngine(float x, float y) => new(x, Engine.Screen.Height - y);
+
+    /// <summary>
+    /// A finger on the joystick area, pushed by (x, y) in -1..1: the first call touches the middle of the area, and
+    /// every call moves the finger to that push from where the stick's base now is.
+    /// </summary>
+    public void HoldStick(float x, float y)
+    {
+        DynamicJoystick stick = Get<DynamicJoystick>();
+        Engine.UI.LayOut(Engine.Screen);
+        Vector2 basePosition;
+        if (stickDown)
+        {
+            basePosition = stick.BaseScreenPosition();
+        }
+        else
+        {
+            // The base appears where the finger lands.
+            basePosition = stick.TouchAreaScreenCentre();
+            Engine.UI.QueuePointerDown(basePosition);
+            stickDown = true;
+        }
+        Engine.UI.QueuePointerMove(basePosition + new Vector2(x, y) * stick.RadiusInScreenPixels());
+    }
+
+    public void ReleaseStick()
+    {
+        if (!stickDown)
+            return;
+        stickDown = false;
+        Engine.UI.QueuePointerUp(Engine.UI.Pointer.Position);
+    }
+
+    /// <summary>The app goes to the background (progress is saved).</summary>
+    public void Pause() => Engine.SetPaused(true);
+
+    public void Resume() => Engine.SetPaused(false);
+
+    /// <summary>The app closes.</summary>
+    public void Quit() => Engine.Quit();
+
+    static (ISaveStore, IPreferenceStore, IDisposable?) OpenStores(HostOptions options, GameLog log)
+    {
+        if (options.DataDirectory == null)
+            return (new MemorySaveStore(), new MemoryPreferenceStore(), null);
+        FileStoreSession session = FileStores.Open(options.DataDirectory, log, options.Clock);
+        return (session.Save, session.Preferences, session);
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        storeSession?.Dispose();
+    }
+}

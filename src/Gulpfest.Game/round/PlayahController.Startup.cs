@@ -1,0 +1,90 @@
+using System.Numerics;
+using Gulpfest.Platform;
+
+namespace Gulpfest;
+
+public sealed partial class PlayahController
+{
+    /// <summary>Creation, once, before any component's start.</summary>
+    protected internal override void OnCreate()
+    {
+        // 1. Frame rate: 30 frames a second, no vertical sync.
+        Engine.Time.TargetFrameRate = 30;
+        Engine.Time.VerticalSync = false;
+        // 3. The camera's field of view and the camera's start position.
+        SetUpCameraAtCreation();
+    }
+
+    /// <summary>Start, once, after every object has been created (the saved upgrade levels are loaded by then).</summary>
+    protected internal override void OnStart()
+    {
+        // 1.
+        comingFromFirstStartUp = true;
+        // 2. The player turns about the planet's centre.
+        jibunRB.CenterOfMass = Vector3.Zero;
+        // 3. So do the enemies and the slimes.
+        for (i = 0; i < totalNoOfEnemies; i++)
+        {
+            enemyRB[i].CenterOfMass = Vector3.Zero;
+            if (i <= 4 && i < PUSlimeRB.Length)
+                PUSlimeRB[i].CenterOfMass = Vector3.Zero;
+        }
+        // 4. Hashes of the animator parameters and shader properties, taken once.
+        playahIsRunningRINT = Animator.Hash("playahIsRunningR");
+        playahIsRunningLINT = Animator.Hash("playahIsRunningL");
+        LowerBodyRunningSpeedINT = Animator.Hash("LowerBodyRunningSpeed");
+        playahIsEatingINT = Animator.Hash("playahIsEating");
+        sizeUpDownAnimTrigger = Animator.Hash("TriggerSizeUpDownText");
+        playahMastahINT = Animator.Hash("playahMastah");
+        upsizingPlayahMatXparencyINT = ShaderProperty.Id("_Fade");
+        _Color1_FINT = ShaderProperty.Id("_Color1_F");
+        _Color1_BINT = ShaderProperty.Id("_Color1_B");
+        _Color1_LINT = ShaderProperty.Id("_Color1_L");
+        _Color1_RINT = ShaderProperty.Id("_Color1_R");
+        _Color1_TINT = ShaderProperty.Id("_Color1_T");
+        _Color1_DINT = ShaderProperty.Id("_Color1_D");
+        // 5. The summoning particles' emit parameters spread each particle over the system's shape.
+        summoningEnemyPSEmitParams.ResetAll();
+        SummoningEnemyPSMainModule = SummoningEnemyPS.Main;
+        summoningEnemyPSEmitParams.ApplyShapeToPosition = true;
+        // 8. The coin total.
+        SetTotalCoinText();
+        // 9. What the loaded upgrade levels give a round.
+        totalCoinToBeHavingAfterThisRound = totalCoinCountINT;
+        batteryProgressBarTotalTime = 20f + 2f * ActualUpgradeBarLVLINT[0];
+        eatingTankAccelerationRate = 0.01f + 0.0098f * ActualUpgradeBarLVLINT[1];
+        jibunSpeedDownMaxDuration = 60f - 10f * ActualUpgradeBarLVLINT[2];
+        // 10. Saved counters and unlocks, written with their defaults on a first launch.
+        NoOfTimesPlayahActivatedPUBlueSlime = LoadOrCreateCounter("NoOfTimesPlayahActivatedPUBlueSlime");
+        NoOfTimesPlayahActivatedPURedSlime = LoadOrCreateCounter("NoOfTimesPlayahActivatedPURedSlime");
+        if (services.SaveStore.KeyExists("ActualUpgradeBarsAreUnlocked"))
+        {
+            actualUpgradeBarsAreUnlocked = services.SaveStore.LoadBoolArray("ActualUpgradeBarsAreUnlocked", defaultArrayValBool);
+        }
+        else
+        {
+            for (int k = 0; k < 3; k++)
+                actualUpgradeBarsAreUnlocked[k] = false;
+            services.SaveStore.SaveBoolArray("ActualUpgradeBarsAreUnlocked", actualUpgradeBarsAreUnlocked);
+        }
+        // 12. Whether the menu's pointing hands were seen.
+        mainMenuWhiteHandTutFirstTimeINT = LoadOrCreatePreference("MainMenuWhiteHandTutFirstTimeINT");
+        mainMenuWhiteHandTutFirstTimeUpgradeBarINT = LoadOrCreatePreference("MainMenuWhiteHandTutFirstTimeUpgradeBarINT");
+    }
+
+    int LoadOrCreateCounter(string key)
+    {
+        if (services.SaveStore.KeyExists(key))
+            return services.SaveStore.LoadInt(key);
+        services.SaveStore.SaveInt(key, 0);
+        return 0;
+    }
+
+    int LoadOrCreatePreference(string key)
+    {
+        if (services.Preferences.HasKey(key))
+            return services.Preferences.GetInt(key);
+        services.Preferences.SetInt(key, 0);
+        return 0;
+    }
+}
