@@ -64,4 +64,10 @@ public static class FileStores
             return CannotUse(path, e.Message, log);
         }
     }
+
+    static FileStream? CannotUse(string path, string reason, GameLog log)
+    {
+        log.Write($"Cannot use the data folder {path} ({reason}); progress will not be saved this session.");
+        return null;
+    }
 }
