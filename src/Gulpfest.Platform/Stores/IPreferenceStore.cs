@@ -1,0 +1,12 @@
+namespace Gulpfest.Platform.Stores;
+
+/// <summary>The device's int preference store (settings, consent, seen tutorials): written at the moment a value changes.</summary>
+public interface IPreferenceStore
+{
+    bool HasKey(string key);
+
+    /// <summary>The stored int; 0 when the key is missing.</summary>
+    int GetInt(string key);
+
+    void SetInt(string key, int value);
+}

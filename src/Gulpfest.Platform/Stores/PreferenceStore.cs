@@ -1,0 +1,34 @@
+namespace Gulpfest.Platform.Stores;
+
+/// <summary>What both forms of the preference store share: the ints live in memory and every set writes them all.</summary>
+public abstract class PreferenceStore : IPreferenceStore
+{
+    readonly Dictionary<string, int> values;
+
+    private protected PreferenceStore(Dictionary<string, int> loaded)
+    {
+        values = loaded;
+    }
+
+    public bool HasKey(string key)
+    {
+        StoreKeys.Check(key);
+        return values.ContainsKey(key);
+    }
+
+    public int GetInt(string key)
+    {
+        StoreKeys.Check(key);
+        return values.GetValueOrDefault(key);
+    }
+
+    public void SetInt(string key, int value)
+    {
+        StoreKeys.Check(key);
+        values[key] = value;
+        Write(values);
+    }
+
+    /// <summary>Puts every preference where it is kept; called once per set.</summary>
+    private protected abstract void Write(IReadOnlyDictionary<string, int> values);
+}
