@@ -9,7 +9,15 @@ public abstract class Graphic : Component
     Canvas? canvas;
     int canvasLookup = -1;
 
-    public Color32 Color { get; set; } = Color32.White;
+    /// <summary>The tint in 8-bit channels (kept as floats inside, so fades by small steps do not drift).</summary>
+    public Color32 Color
+    {
+        get => FloatColor.ToColor32();
+        set => FloatColor = value.ToColorF();
+    }
+
+    /// <summary>The tint in float channels, 0..1.</summary>
+    public ColorF FloatColor { get; set; } = ColorF.White;
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>The nearest canvas at or above this graphic.</summary>

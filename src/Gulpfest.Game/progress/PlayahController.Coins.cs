@@ -1,0 +1,117 @@
+using System.Numerics;
+using Gulpfest.Platform;
+
+namespace Gulpfest;
+
+public sealed partial class PlayahController
+{
+    /// <summary>The most coins a round's count-up may lead to.</summary>
+    public const int CoinCap = 1_000_000_000;
+
+    public void SetTotalCoinText() => WriteTotal(totalCoinText, totalCoinCountINT);
+
+    public void SetTotalGemText() => WriteTotal(totalGemText, theLM.TotalGemCountINT);
+
+    /// <summary>A total: "999", "1.234K", "1000.000M", "1.000B".</summary>
+    static void WriteTotal(TextLabel label, int v)
+    {
+        if (v < 1_000)
+            label.SetFormat("{0}", v);
+        else if (v < 1_000_000)
+            label.SetFormat("{0:3}K", (float)v / 1_000f);
+        else if (v < 1_000_000_000)
+            label.SetFormat("{0:3}M", (float)v / 1_000_000f);
+        else
+            label.SetFormat("{0:3}B", (float)v / 1_000_000_000f);
+    }
+
+    /// <summary>The round's coins on the game-over screen: five times the award ("$6.00K") and the award itself ("$1K").</summary>
+    void SetGameOverCoinTexts()
+    {
+        int v = gameOverCoinCountINT;
+        if (v < 1_000)
+            gameOverCoinCountText.SetFormat("${0}", v);
+        else if (v < 1_000_000)
+            gameOverCoinCountText.SetFormat("${0:2}K", (float)v / 1_000f);
+        else if (v < 1_000_000_000)
+            gameOverCoinCountText.SetFormat("${0:2}M", (float)v / 1_000_000f);
+        else
+            gameOverCoinCountText.SetFormat("${0:2}B", (float)v / 1_000_000_000f);
+
+        int c = v / 5;
+        if (v <= 4_999)
+            gameOverCoinCountDiv5Text.SetFormat("${0}", c);
+        else if (v <= 4_999_999)
+            gameOverCoinCountDiv5Text.SetFormat("${0}K", (float)c / 1_000f);
+        else
+            gameOverCoinCountDiv5Text.SetFormat("${0}M", (float)c / 1_000_000f);
+    }
+
+    /// <summary>Starts counting round coins into the total; the icon pops and the menu comes back.</summary>
+    void StartCoinCountUp(int roundCoins)
+    {
+        int target = (int)Math.Clamp((long)totalCoinCountINT + roundCoins, 0L, CoinCap);
+        addingCoinToTotalCoinCount = true;
+        totalCoinToBeHavingAfterThisRound = target;
+        addingCoinLerpT = 0f;
+        totalCoinToBeHavingAfterThisRoundFloat = target;
+        totalCointINTFloat = totalCoinCountINT;
+        animatedTotalCoinIconIMG.Color = FullCol32;
+        animatedTotalCoinIconRectXform.LocalScale = Vector3.One;
+        if (!animatedTotalCoinIconGO.ActiveSelf)
+            animatedTotalCoinIconGO.SetActive(true);
+        MainMenuCanvasGO.SetActive(true);
+    }
+
+    /// <summary>Menu branch step 4: the total climbs to its target in a third of a second while the icon grows and fades for a second.</summary>
+    void CountUpCoins()
+    {
+        ColorF color = animatedTotalCoinIconIMG.FloatColor;
+        float alpha = color.A - DeltaTime;
+        animatedTotalCoinIconIMG.FloatColor = color.WithAlpha(alpha);
+        animatedTotalCoinIconRectXform.LocalScale += new Vector3(3f * DeltaTime);
+
+        addingCoinLerpT += 3f * DeltaTime;
+        int n = (int)(totalCointINTFloat + addingCoinLerpT * (totalCoinToBeHavingAfterThisRoundFloat - totalCointINTFloat));
+        n = Math.Min(n, totalCoinToBeHavingAfterThisRound);
+        n = Math.Max(n, totalCoinCountINT);
+        totalCoinCountINT = n;
+        SetTotalCoinText();
+
+        if (alpha > 0f)
+            return;
+        animatedTotalCoinIconGO.SetActive(false);
+        if (totalCoinCountINT == totalCoinToBeHavingAfterThisRound)
+            addingCoinToTotalCoinCount = false;
+    }
+
+    /// <summary>A count-up cut short: the total jumps to its target.</summary>
+    void FinishCoinCountUpAtOnce()
+    {
+        totalCoinCountINT = totalCoinToBeHavingAfterThisRound;
+        animatedTotalCoinIconGO.SetActive(false);
+        addingCoinToTotalCoinCount = false;
+    }
+
+    /// <summary>Frame-loop step 1: the round-coins advert closed: all coins (watched) or a fifth (not), and the menu 0.1 s later.</summary>
+    void ConsumeGameOverRewardResult(bool success)
+    {
+        StartCoinCountUp(success ? gameOverCoinCountINT : gameOverCoinCountINT / 5);
+        delayMainMenuAnim = true;
+        delayMainMenuAnimDuration = 0f;
+        if (success)
+            successWatchRewardAdGameOverTimesFiveCoin = false;
+        else
+            failedWatchRewardAdGameOverTimesFiveCoin = false;
+    }
+
+    /// <summary>Frame-loop step 1: the short wait before the menu slides in after an advert (it adds the last frame's time).</summary>
+    void WaitBeforeMainMenuSlidesIn()
+    {
+        delayMainMenuAnimDuration += DeltaTime;
+        if (delayMainMenuAnimDuration < 0.1f)
+            return;
+        mainMenuManager.ActivateMainMenuForwardSpeedAnim();
+        delayMainMenuAnim = false;
+    }
+}
