@@ -17,7 +17,7 @@ public sealed class CameraController : Component
     public Node camXform = null!;
     public float rotationSpeed;
 
-    protected internal override void OnAfterFrame()
+    protected override void OnAfterFrame()
     {
         Vector3 scaled = offsetPosition * player.LocalScale;
         camXform.LocalPosition = Vector3.Transform(scaled, player.Rotation) + player.Position;

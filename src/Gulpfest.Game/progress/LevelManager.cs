@@ -21,7 +21,7 @@ public sealed class LevelManager : Component
 
     ISaveStore Store => thePlayah.services.SaveStore;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         LevelControlCanvasMastahAnimSpeedINT = Animator.Hash("ForwardYes");
         thePlayah.totalCoinCountINT = LoadOrCreate("TotalCoinCountINT");
@@ -49,7 +49,7 @@ public sealed class LevelManager : Component
     }
 
     /// <summary>The app goes to the background: all progress is written. Coming back writes nothing.</summary>
-    protected internal override void OnAppPaused(bool paused)
+    protected override void OnAppPaused(bool paused)
     {
         if (paused)
             SaveAllProgress();

@@ -16,7 +16,7 @@ public sealed class SkillGlossaryManager : Component
     public bool[] actualUpgradeBarsRewardsAreClaimed = new bool[3];
     public bool[] defaultBoolArray = new bool[3];
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         actualUpgradeBarsRewardsAreClaimed = LoadOrCreate("ActualUpgradeBarsRewardsAreClaimed", actualUpgradeBarsRewardsAreClaimed, defaultBoolArray);
         areTheAchievementsUnlocked = LoadOrCreate("AreTheAchievementsUnlocked", areTheAchievementsUnlocked, defaultBools);

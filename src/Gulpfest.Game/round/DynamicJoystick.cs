@@ -18,7 +18,7 @@ public sealed class DynamicJoystick : Joystick
         set => moveThreshold = MathF.Abs(value);
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         MoveThreshold = moveThreshold;
         base.OnStart();

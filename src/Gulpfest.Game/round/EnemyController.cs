@@ -8,7 +8,7 @@ public sealed class EnemyController : Component
     public PlayahController thePlayah = null!;
     public int jibunEnemyNo;
 
-    protected internal override void OnTriggerContact(Collider other)
+    protected override void OnTriggerContact(Collider other)
     {
         if (other.SceneObject.Layer == PlayahController.PlayerLayer)
             thePlayah.OnTriggerEnteredEnemySmallCol(jibunEnemyNo);

@@ -43,7 +43,7 @@ public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUp
         set => deadZone = MathF.Abs(value);
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         HandleRange = handleRange;
         DeadZone = deadZone;

@@ -14,7 +14,7 @@ public sealed partial class PlayahController
     ///  5. Enemy summoning. 7. The summoning particles. 8. The touch-to-play hand's fade-in.
     /// Steps 5 to 8 run in every state, so creatures rise in the menu and the ready state too.
     /// </summary>
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         // 1.
         if (successWatchRewardAdGameOverTimesFiveCoin)
@@ -101,7 +101,7 @@ public sealed partial class PlayahController
     /// The physics step: nothing unless a round is played; then the player's stick turns its master node, and each
     /// enemy chases, flees, wanders or, out of sight, stops.
     /// </summary>
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         FDeltaTime = Engine.Time.FixedDeltaTime;
         if (!beginGame)
@@ -112,7 +112,7 @@ public sealed partial class PlayahController
     }
 
     /// <summary>After all per-frame logic: while a round is played, the camera trails the player.</summary>
-    protected internal override void OnAfterFrame()
+    protected override void OnAfterFrame()
     {
         if (beginGame)
             FollowPlayer();

@@ -6,7 +6,7 @@ namespace Gulpfest;
 public sealed partial class PlayahController
 {
     /// <summary>Creation, once, before any component's start.</summary>
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         // 1. Frame rate: 30 frames a second, no vertical sync.
         Engine.Time.TargetFrameRate = 30;
@@ -16,7 +16,7 @@ public sealed partial class PlayahController
     }
 
     /// <summary>Start, once, after every object has been created (the saved upgrade levels are loaded by then).</summary>
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         // 1.
         comingFromFirstStartUp = true;

@@ -14,14 +14,14 @@ public sealed class enemyLowerBodRunningAnimatorState : Component
     public bool runningRBool, runningLBool;
     public bool currentRunningDirR;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         runningRINT = Animator.Hash("enemyIsRunningR");
         runningLINT = Animator.Hash("enemyIsRunningL");
         isEatingNowINT = Animator.Hash("enemyIsEating");
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         jibunAnim.SetBool(runningRINT, false);
         jibunAnim.SetBool(runningLINT, false);

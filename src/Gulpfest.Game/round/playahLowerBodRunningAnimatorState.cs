@@ -13,7 +13,7 @@ public sealed class playahLowerBodRunningAnimatorState : Component
     public int runningRINT, runningLINT, isEatingNowINT;
     public bool currentRunningDirR;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         runningRINT = Animator.Hash("playahIsRunningR");
         runningLINT = Animator.Hash("playahIsRunningL");

@@ -33,7 +33,7 @@ public sealed class MainMenuManager : Component
 
     ISaveStore Store => thePlayah.services.SaveStore;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         mainMenuAnimForwardSpeedBool = Animator.Hash("MainMenuForwardSpeed");
         if (Store.KeyExists("RateUsPreCounterINT"))
@@ -48,7 +48,7 @@ public sealed class MainMenuManager : Component
     }
 
     /// <summary>At launch the menu slides in, without counting a return.</summary>
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         mainMenuAnim.SetBool(mainMenuAnimForwardSpeedBool, true);
         mainMenuAnim.Enabled = true;

@@ -1,0 +1,44 @@
+using Gulpfest.Platform;
+
+namespace Gulpfest;
+
+/// <summary>
+/// The play scene, made in code: the planets, the player's creature and the enemy pool, the effects, the camera rig,
+/// the canvases of the menu, the round and the game-over screen, their animations and sounds, and every reference the
+/// game's components are wired with. Returns the game controller.
+/// </summary>
+internal static partial class MainScene
+{
+    public const int EnemyLayer = 9;
+
+    public static PlayahController Build(Engine engine, GameServices services)
+    {
+        var scene = new SceneBuilder(engine);
+        Scene s = engine.Scene;
+
+        SceneObject controllerObject = s.CreateObject("Game Controller");
+        var controller = controllerObject.AddComponent(new PlayahController { services = services });
+        var levelManager = s.CreateObject("Level Manager").AddComponent(new LevelManager { thePlayah = controller });
+        var skills = s.CreateObject("Skill Glossary").AddComponent(new SkillGlossaryManager { thePlayah = controller });
+        var ads = s.CreateObject("Ad Manager").AddComponent(new AdmobManager { thePlayah = controller });
+        controller.theLM = levelManager;
+        controller.theSkillGlossaryManager = skills;
+        controller.adMobManager = ads;
+        levelManager.theSkillGlossaryManager = skills;
+
+        engine.Physics.SetLayersCollide(EnemyLayer, EnemyLayer, false);
+
+        BuildWorld(scene, controller);
+        BuildPlayer(scene, controller);
+        BuildEnemies(scene, controller);
+        BuildEffects(scene, controller);
+        BuildSounds(scene, controller, ads);
+        BuildPlayControls(scene, controller);
+        BuildHud(scene, controller, levelManager);
+        BuildMainMenu(scene, controller, levelManager, ads);
+        BuildGameOver(scene, controller, levelManager, ads);
+
+        controller.SetEnemyArray();
+        return controller;
+    }
+}
