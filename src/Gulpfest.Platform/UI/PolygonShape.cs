@@ -16,15 +16,16 @@ public sealed class PolygonShape : VectorShape
     readonly ShapeBounds bounds;
     readonly float rounding;
 
-    public PolygonShape(IReadOnlyList<Vector2> points, FillRule fillRule = FillRule.NonZero)
-        : this([points], fillRule)
+    /// <summary>A polygon of one contour, filled by the non-zero rule.</summary>
+    public PolygonShape(IReadOnlyList<Vector2> points)
+        : this(FillRule.NonZero, points)
     {
     }
 
-    public PolygonShape(IReadOnlyList<IReadOnlyList<Vector2>> contours, FillRule fillRule = FillRule.NonZero)
+    public PolygonShape(FillRule fillRule, params IReadOnlyList<Vector2>[] contours)
     {
         ArgumentNullException.ThrowIfNull(contours);
-        if (contours.Count == 0)
+        if (contours.Length == 0)
             throw new ArgumentException("A polygon needs at least one contour.", nameof(contours));
         var points = new List<Vector2>();
         var edgeList = new List<float>();
