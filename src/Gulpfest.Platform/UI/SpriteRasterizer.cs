@@ -6,8 +6,11 @@ namespace Gulpfest.Platform;
 /// </summary>
 public static class SpriteRasterizer
 {
-    /// <summary>The largest image side made, so a stray scale cannot ask for gigabytes.</summary>
-    public const int MaxImageSide = 8192;
+    /// <summary>
+    /// The largest image side made (the working image holds 16 bytes a pixel), so a stray scale cannot ask for
+    /// gigabytes; a full-screen picture on a 4K display still fits.
+    /// </summary>
+    public const int MaxImageSide = 4096;
 
     /// <summary>Rasterises at <paramref name="scale"/> image pixels per sprite pixel (the window's size over the reference size).</summary>
     public static SpriteImage Rasterize(Sprite sprite, float scale)
