@@ -12,6 +12,9 @@ public sealed partial class AdmobManager : Component
     public AudioClip[] BGMAudioClips = Array.Empty<AudioClip>();
     public SceneObject RateUscanvasGO = null!;
 
+    /// <summary>Closes the rate-us panel.</summary>
+    public void CloseRateUsCanvas() => RateUscanvasGO.SetActive(false);
+
     // Pending the simulated advert network.
     public void RequestInterAd()
     {

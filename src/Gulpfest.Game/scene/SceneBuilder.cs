@@ -35,7 +35,7 @@ internal sealed partial class SceneBuilder
         MeshObject(name, parent, part.Mesh, material, part.Position);
 
     /// <summary>A particle system with its renderer; it simulates in world space so bursts stay where they were made.</summary>
-    public ParticleSystem Particles(string name, SceneObject parent, int capacity, Material material, Vector3 position = default)
+    public ParticleSystem Particles(string name, SceneObject? parent, int capacity, Material material, Vector3 position = default)
     {
         SceneObject obj = Object(name, parent, position);
         var system = obj.AddComponent(new ParticleSystem(capacity));

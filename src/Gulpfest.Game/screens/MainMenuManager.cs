@@ -59,7 +59,6 @@ public sealed class MainMenuManager : Component
     {
         if (RateUsPreCounterINT < 10)
             RateUsPreCounterINT += 1;
-        MainMenuGO.SetActive(true);
         mainMenuAnim.SetBool(mainMenuAnimForwardSpeedBool, true);
         mainMenuAnim.Enabled = true;
     }

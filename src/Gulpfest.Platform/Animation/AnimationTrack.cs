@@ -44,7 +44,7 @@ public static class Tracks
     public static AnimationTrack LocalEuler(Node node, params Key<Vector3>[] keys) => new Vector3Track(v => node.LocalRotation = Rotations.Euler(v), keys);
     public static AnimationTrack AnchoredPosition(RectNode node, params Key<Vector2>[] keys) => new Vector2Track(v => node.AnchoredPosition = v, keys);
     public static AnimationTrack GroupAlpha(CanvasGroup group, params Key<float>[] keys) => new FloatTrack(a => group.Alpha = a, keys);
-    public static AnimationTrack GraphicColor(Graphic graphic, params Key<ColorF>[] keys) => new ColorTrack(c => graphic.Color = c.ToColor32(), keys);
+    public static AnimationTrack GraphicColor(Graphic graphic, params Key<ColorF>[] keys) => new ColorTrack(c => graphic.FloatColor = c, keys);
     public static AnimationTrack GraphicAlpha(Graphic graphic, params Key<float>[] keys) =>
-        new FloatTrack(a => graphic.Color = graphic.Color.WithAlpha((byte)Math.Clamp(MathF.Round(a * 255f), 0f, 255f)), keys);
+        new FloatTrack(a => graphic.FloatColor = graphic.FloatColor.WithAlpha(a), keys);
 }

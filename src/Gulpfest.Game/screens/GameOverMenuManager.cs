@@ -1,0 +1,16 @@
+using Gulpfest.Platform;
+
+namespace Gulpfest;
+
+/// <summary>The game-over screen: while its entry animation plays, the five-fold button takes no touches.</summary>
+public sealed class GameOverMenuManager : Component
+{
+    public TextLabel jibunClaimTextButt = null!;
+    public PlayahController thePlayah = null!;
+
+    /// <summary>The entry animation's start event.</summary>
+    public void StartedAnim() => jibunClaimTextButt.RaycastTarget = false;
+
+    /// <summary>The entry animation's end event.</summary>
+    public void FinishedAnim() => jibunClaimTextButt.RaycastTarget = true;
+}
