@@ -91,7 +91,7 @@ public sealed class Scene
             CreateLate(component);
     }
 
-    static bool Overrides(Type type, string method)
+    internal static bool Overrides(Type type, string method)
     {
         lock (overrideCache)
         {

@@ -28,6 +28,51 @@ public sealed class Camera : Component
         return new Vector3((x * 0.5f + 0.5f) * screen.Width, (y * 0.5f + 0.5f) * screen.Height, local.Z);
     }
 
+    /// <summary>Whether a shown, enabled component on the camera's object works on the camera's image.</summary>
+    public bool HasImageHook
+    {
+        get
+        {
+            IReadOnlyList<Component> list = SceneObject.Components;
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (IsImageHook(list[i]))
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Hands the frame the camera drew in <paramref name="source"/> to the image hooks of its object, in order: the
+    /// first reads the source, the last writes <paramref name="destination"/>, and temporary targets carry the image
+    /// between them.
+    /// </summary>
+    public void RunImageHooks(RenderTarget source, RenderTarget destination)
+    {
+        IReadOnlyList<Component> list = SceneObject.Components;
+        int remaining = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (IsImageHook(list[i]))
+                remaining++;
+        }
+        RenderTarget input = source;
+        for (int i = 0; i < list.Count && remaining > 0; i++)
+        {
+            if (!IsImageHook(list[i]))
+                continue;
+            remaining--;
+            RenderTarget output = remaining == 0 ? destination : Engine.Graphics.GetTemporary(source.Width, source.Height);
+            list[i].OnCameraImage(input, output);
+            if (input != source)
+                Engine.Graphics.ReleaseTemporary(input);
+            input = output;
+        }
+    }
+
+    static bool IsImageHook(Component c) => c.IsActiveAndEnabled && Scene.Overrides(c.GetType(), nameof(OnCameraImage));
+
     private protected override void OnAddedToScene() => Engine.Graphics.Add(this);
     private protected override void OnRemovedFromScene() => Engine.Graphics.Remove(this);
 }

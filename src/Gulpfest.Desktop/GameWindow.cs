@@ -1,0 +1,198 @@
+using System.Diagnostics;
+using System.Globalization;
+using Gulpfest.Desktop.Audio;
+using Gulpfest.Desktop.Rendering;
+using Gulpfest.Platform;
+using Raylib_cs;
+using Image = Raylib_cs.Image;
+
+namespace Gulpfest.Desktop;
+
+/// <summary>
+/// The program's window and loop. Each frame: read the input, run one engine frame, draw it. The game is told when
+/// the window goes to the background and comes back (it saves progress then), and when it closes.
+/// </summary>
+internal sealed class GameWindow
+{
+    /// <summary>Frames left out of the bench figures: the first ones upload meshes and rasterise pictures.</summary>
+    const int WarmUpFrames = 10;
+
+    readonly DesktopOptions options;
+    readonly GameLog log;
+    readonly FrameTimes logicTimes;
+    readonly FrameTimes drawTimes;
+    long logicBytes, drawBytes;
+    int appliedFrameRate = -1;
+    bool? appliedVerticalSync;
+    bool wasFocused;
+    bool inBackground;
+
+    GameWindow(DesktopOptions options, GameLog log)
+    {
+        this.options = options;
+        this.log = log;
+        logicTimes = new FrameTimes(options.Frames);
+        drawTimes = new FrameTimes(options.Frames);
+    }
+
+    /// <summary>Runs the game until the window closes or the frames asked for have run. Returns the exit code.</summary>
+    public static int Run(DesktopOptions options, GameLog log) => new GameWindow(options, log).Run();
+
+    int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Gulpfest");
+        Raylib.SetWindowState(ConfigFlags.ResizableWindow);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen)
+            Raylib.ToggleBorderlessWindowed();
+
+        var shaders = new ShaderLibrary();
+        var device = new RaylibGraphicsDevice(shaders);
+        using RaylibAudioOutput? audio = RaylibAudioOutput.Open(log.Write);
+        using var host = GameHost.Create(new HostOptions
+        {
+            Seed = options.Seed ?? Random.Shared.Next(),
+            DataDirectory = options.DataDirectory,
+            ScreenWidth = Raylib.GetScreenWidth(),
+            ScreenHeight = Raylib.GetScreenHeight(),
+            Graphics = device,
+            Audio = audio,
+            Log = log,
+        }, options.Scene);
+        audio?.Preload(ClipPreloader.FindClips(host.Engine.Scene));
+        int exitCode;
+        using (var renderer = new GameRenderer(shaders, device, log.Write))
+            exitCode = Loop(host, renderer, audio);
+
+        host.Pause();
+        host.Quit();
+        if (options.Bench)
+            PrintBench();
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    int Loop(GameHost host, GameRenderer renderer, RaylibAudioOutput? audio)
+    {
+        var input = new Input(host);
+        int frames = 0;
+        while (true)
+        {
+            bool closing = Raylib.WindowShouldClose();
+            if (!closing)
+            {
+                ApplyTiming(host.Engine.Time);
+                FollowWindow(host);
+                input.Sample();
+                var logic = Mark.Now();
+                host.Frame(Raylib.GetFrameTime());
+                Record(logicTimes, ref logicBytes, frames, logic);
+                audio?.Update();
+                frames++;
+            }
+            bool last = closing || (options.Frames > 0 && frames >= options.Frames);
+            bool screenshotWritten = true;
+            var drawing = Mark.Now();
+            Raylib.BeginDrawing();
+            renderer.Draw(host.Engine);
+            if (last && options.Screenshot != null)
+                screenshotWritten = WriteScreenshot(options.Screenshot);
+            Raylib.EndDrawing();
+            Record(drawTimes, ref drawBytes, frames - 1, drawing);
+            if (last)
+                return screenshotWritten ? 0 : 1;
+        }
+    }
+
+    /// <summary>When a piece of a frame began, and what the thread had allocated by then.</summary>
+    readonly record struct Mark(long Timestamp, long AllocatedBytes)
+    {
+        public static Mark Now() => new(Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    /// <summary>For the bench: the time (and bytes) a piece of a frame took since its mark, leaving out the warm-up frames.</summary>
+    void Record(FrameTimes times, ref long allocated, int frame, Mark start)
+    {
+        if (!options.Bench || frame < WarmUpFrames)
+            return;
+        times.Add(Stopwatch.GetElapsedTime(start.Timestamp).TotalMilliseconds);
+        allocated += GC.GetAllocatedBytesForCurrentThread() - start.AllocatedBytes;
+    }
+
+    /// <summary>The game's frame rate and vertical sync, as it asks (the bench runs uncapped).</summary>
+    void ApplyTiming(EngineTime time)
+    {
+        int frameRate = options.Bench ? 0 : Math.Max(0, time.TargetFrameRate);
+        if (frameRate != appliedFrameRate)
+        {
+            Raylib.SetTargetFPS(frameRate);
+            appliedFrameRate = frameRate;
+        }
+        bool verticalSync = !options.Bench && time.VerticalSync;
+        if (verticalSync != appliedVerticalSync)
+        {
+            if (verticalSync)
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            appliedVerticalSync = verticalSync;
+        }
+    }
+
+    /// <summary>Passes on a new window size, and tells the game when the window goes to the background and comes back.</summary>
+    void FollowWindow(GameHost host)
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (width > 0 && height > 0)
+            host.Engine.Screen.SetSize(width, height);
+
+        bool focused = Raylib.IsWindowFocused();
+        wasFocused |= focused;
+        // A window that never had the focus (a display without a window manager) is not "in the background".
+        bool background = Raylib.IsWindowMinimized() || (wasFocused && !focused);
+        if (background == inBackground)
+            return;
+        inBackground = background;
+        if (background)
+            host.Pause();
+        else
+            host.Resume();
+    }
+
+    /// <summary>The frame as it is now, before it is shown; the folder is made if it is missing.</summary>
+    bool WriteScreenshot(string file)
+    {
+        string path = Path.GetFullPath(file);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"Gulpfest: could not make the folder for the screenshot {path} ({e.Message}).");
+            return false;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib.LoadImageFromScreen();
+        bool written = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!written)
+            log.Write($"Gulpfest: could not write the screenshot {path}.");
+        return written;
+    }
+
+    void PrintBench()
+    {
+        int frames = logicTimes.Count;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Gulpfest bench: {frames} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} (the first {WarmUpFrames} left out)"));
+        Console.WriteLine("  " + logicTimes.Summary("logic"));
+        Console.WriteLine("  " + drawTimes.Summary("drawing"));
+        if (frames > 0)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  allocated per frame: logic {logicBytes / (double)frames:0} bytes, drawing {drawBytes / (double)frames:0} bytes"));
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Raylib_cs;
+using PlatformMesh = Gulpfest.Platform.Mesh;
+
+namespace Gulpfest.Desktop.Rendering;
+
+/// <summary>
+/// The game's meshes on the GPU: each uploaded once, mirrored into OpenGL's frame, and again when its version
+/// changes. Triangles are unrolled (three vertices each) so any mesh size fits raylib's 16-bit indices, and their
+/// corners are reversed so the game's front faces (clockwise on the screen) are OpenGL's (counter-clockwise).
+/// </summary>
+internal sealed class MeshCache : IDisposable
+{
+    readonly Dictionary<PlatformMesh, (Mesh Gpu, int Version)> meshes = new();
+
+    /// <summary>The uploaded mesh, or false for a mesh with nothing to draw.</summary>
+    public bool TryGet(PlatformMesh mesh, out Mesh gpu)
+    {
+        if (meshes.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
+        {
+            gpu = entry.Gpu;
+            return gpu.VertexCount > 0;
+        }
+        if (meshes.TryGetValue(mesh, out entry) && entry.Gpu.VertexCount > 0)
+            Raylib.UnloadMesh(entry.Gpu);
+        gpu = Upload(mesh);
+        meshes[mesh] = (gpu, mesh.Version);
+        return gpu.VertexCount > 0;
+    }
+
+    static Mesh Upload(PlatformMesh source)
+    {
+        int triangles = source.TriangleCount;
+        if (triangles == 0)
+            return default;
+        var mesh = new Mesh(triangles * 3, triangles);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        Span<Vector3> positions = mesh.VerticesAs<Vector3>();
+        Span<Vector3> normals = mesh.NormalsAs<Vector3>();
+        Span<Platform.Color32> colors = mesh.ColorsAs<Platform.Color32>();
+        ReadOnlySpan<int> indices = source.Triangles;
+        for (int t = 0; t < triangles; t++)
+        {
+            for (int corner = 0; corner < 3; corner++)
+            {
+                int from = indices[t * 3 + ViewMath.MirroredCorner(corner)];
+                int to = t * 3 + corner;
+                positions[to] = ViewMath.Mirror(source.Vertices[from]);
+                normals[to] = ViewMath.Mirror(source.Normals[from]);
+                colors[to] = source.Colors[from];
+            }
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (gpu, _) in meshes.Values)
+        {
+            if (gpu.VertexCount > 0)
+                Raylib.UnloadMesh(gpu);
+        }
+        meshes.Clear();
+    }
+}

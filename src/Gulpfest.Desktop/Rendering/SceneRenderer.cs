@@ -1,0 +1,207 @@
+using System.Numerics;
+using Gulpfest.Platform;
+using Raylib_cs;
+
+namespace Gulpfest.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world as the active camera sees it: the sky, then solid meshes, then the instanced scenery, then the
+/// see-through meshes and particles from the farthest to the nearest.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    static readonly int ColorsId = ShaderProperty.Id("_Colors");
+
+    readonly ShaderLibrary shaders;
+    readonly MeshCache meshes = new();
+    readonly SkyPainter sky;
+    readonly ParticlePainter particles;
+    readonly Texture2D softDot;
+    readonly DrawItemOrder order = new();
+    readonly Matrix4x4[] instanceMatrices = new Matrix4x4[GpuProgram.MaxArrayLength];
+    readonly Vector4[] instanceColors = new Vector4[GpuProgram.MaxArrayLength];
+    DrawItem[] items = new DrawItem[256];
+
+    public SceneRenderer(ShaderLibrary shaders)
+    {
+        this.shaders = shaders;
+        softDot = Textures.SoftDot(64);
+        sky = new SkyPainter(softDot);
+        particles = new ParticlePainter(softDot, shaders, meshes);
+    }
+
+    /// <summary>The first enabled camera whose object is shown, or null.</summary>
+    public static Camera? ActiveCamera(Engine engine)
+    {
+        IReadOnlyList<Camera> cameras = engine.Graphics.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].IsActiveAndEnabled)
+                return cameras[i];
+        }
+        return null;
+    }
+
+    /// <summary>Draws into the current target, which is <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
+    public void Draw(Engine engine, Camera camera, int width, int height)
+    {
+        sky.Draw(camera, width, height, engine.Time.Time);
+
+        Vector3 position = camera.Node.Position;
+        Quaternion rotation = camera.Node.Rotation;
+        Matrix4x4 view = ViewMath.View(position, rotation);
+        Matrix4x4 projection = ViewMath.Projection(camera.FieldOfView, width / (float)height, camera.NearClip, camera.FarClip);
+        var (right, up, back) = ViewMath.CameraAxes(rotation);
+        shaders.BeginFrame(Light(camera, ViewMath.Mirror(position), right, up, back));
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(ViewMath.ToRaylib(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(ViewMath.ToRaylib(view));
+        Rlgl.EnableDepthTest();
+
+        int count = Collect(engine, ViewMath.Mirror(position));
+        int firstSeeThrough = 0;
+        while (firstSeeThrough < count && !items[firstSeeThrough].SeeThrough)
+            DrawItem(items[firstSeeThrough++], right, up);
+        DrawInstanced(engine.Graphics.InstancedDraws);
+        Rlgl.DisableDepthMask();
+        for (int i = firstSeeThrough; i < count; i++)
+            DrawItem(items[i], right, up);
+        Rlgl.EnableDepthMask();
+
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>A warm key light from the upper left of the view, ambient from the sky, a pale rim, fog in the horizon colour.</summary>
+    static SceneLight Light(Camera camera, Vector3 eye, Vector3 right, Vector3 up, Vector3 back)
+    {
+        Vector3 sky = Rgb(camera.SkyTop), horizon = Rgb(camera.SkyHorizon);
+        Vector3 direction = Vector3.Normalize(-0.55f * right + 0.75f * up + 0.5f * back);
+        return new SceneLight(
+            Direction: direction,
+            Color: new Vector3(1f, 0.9f, 0.76f) * 0.78f,
+            SkyAmbient: Vector3.Lerp(horizon, Vector3.One, 0.55f) * 0.62f,
+            GroundAmbient: Vector3.Lerp(sky, Vector3.One, 0.2f) * 0.42f,
+            Rim: Vector3.Lerp(horizon, Vector3.One, 0.6f) * 0.38f,
+            ViewUp: up,
+            ViewPosition: eye,
+            FogColor: horizon,
+            FogRange: new Vector2(MathF.Min(40f, camera.FarClip * 0.3f), camera.FarClip * 1.6f));
+    }
+
+    static Vector3 Rgb(ColorF c) => new(c.R, c.G, c.B);
+
+    /// <summary>Every mesh and particle system to draw this frame, sorted (see <see cref="DrawItemOrder"/>).</summary>
+    int Collect(Engine engine, Vector3 eye)
+    {
+        int count = 0;
+        IReadOnlyList<MeshRenderer> renderers = engine.Graphics.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            if (r.IsActiveAndEnabled)
+                Add(ref count, r, r.Material, eye);
+        }
+        IReadOnlyList<ParticleRenderer> particleRenderers = engine.Graphics.ParticleRenderers;
+        for (int i = 0; i < particleRenderers.Count; i++)
+        {
+            ParticleRenderer r = particleRenderers[i];
+            if (r.IsActiveAndEnabled)
+                Add(ref count, r, r.Material, eye);
+        }
+        Array.Sort(items, 0, count, order);
+        return count;
+    }
+
+    void Add(ref int count, Renderer renderer, Platform.Material material, Vector3 eye)
+    {
+        if (count == items.Length)
+            Array.Resize(ref items, items.Length * 2);
+        bool seeThrough = ShaderLibrary.IsSeeThrough(material) || renderer is ParticleRenderer;
+        float distance = Vector3.DistanceSquared(ViewMath.Mirror(renderer.Node.Position), eye);
+        items[count] = new DrawItem(renderer, material.RenderQueue, seeThrough, distance, count);
+        count++;
+    }
+
+    void DrawItem(in DrawItem item, Vector3 right, Vector3 up)
+    {
+        if (item.Renderer is MeshRenderer r)
+        {
+            if (!meshes.TryGet(r.Mesh, out Raylib_cs.Mesh gpu))
+                return;
+            GpuProgram program = shaders.ForMesh(r.Material.Shader);
+            program.Apply(r.Material, r.PropertyBlock);
+            Raylib.DrawMesh(gpu, program.Material, ViewMath.ToRaylib(ViewMath.Mirror(r.Node.LocalToWorld)));
+        }
+        else if (item.Renderer is ParticleRenderer p && p.System is ParticleSystem system)
+        {
+            particles.Draw(p, system, right, up);
+        }
+    }
+
+    void DrawInstanced(IReadOnlyList<InstancedDraw> draws)
+    {
+        for (int d = 0; d < draws.Count; d++)
+        {
+            InstancedDraw draw = draws[d];
+            if (draw.Count <= 0 || !meshes.TryGet(draw.Mesh, out Raylib_cs.Mesh gpu))
+                continue;
+            if (draw.Material.Shader != ShaderKind.InstancedColors)
+            {
+                GpuProgram single = shaders.ForMesh(draw.Material.Shader);
+                single.Apply(draw.Material, draw.Block);
+                for (int i = 0; i < draw.Count; i++)
+                    Raylib.DrawMesh(gpu, single.Material, ViewMath.ToRaylib(ViewMath.Mirror(draw.Matrices[i])));
+                continue;
+            }
+            GpuProgram program = shaders.Instanced;
+            program.Apply(draw.Material, draw.Block, skipArrayId: ColorsId);
+            Vector4[]? colors = draw.Block?.GetVectorArray(ColorsId) ?? draw.Material.GetVectorArray(ColorsId);
+            int colorsLocation = program.Location(ColorsId);
+            for (int start = 0; start < draw.Count; start += GpuProgram.MaxArrayLength)
+            {
+                int n = Math.Min(GpuProgram.MaxArrayLength, draw.Count - start);
+                for (int i = 0; i < n; i++)
+                {
+                    instanceMatrices[i] = ViewMath.ToRaylib(ViewMath.Mirror(draw.Matrices[start + i]));
+                    instanceColors[i] = colors != null && start + i < colors.Length ? colors[start + i] : Vector4.One;
+                }
+                program.Set(colorsLocation, instanceColors.AsSpan(0, n));
+                Raylib.DrawMeshInstanced(gpu, program.Material, instanceMatrices, n);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        particles.Dispose();
+        meshes.Dispose();
+        Raylib.UnloadTexture(softDot);
+    }
+}
+
+/// <summary>One renderer to draw, with what orders it.</summary>
+internal readonly record struct DrawItem(Renderer Renderer, int Queue, bool SeeThrough, float DistanceSquared, int Index);
+
+/// <summary>
+/// Solid things first, by render queue; then see-through ones by queue and from the farthest to the nearest, so
+/// blending sees what lies behind. Ties keep the scene's order.
+/// </summary>
+internal sealed class DrawItemOrder : IComparer<DrawItem>
+{
+    public int Compare(DrawItem a, DrawItem b)
+    {
+        if (a.SeeThrough != b.SeeThrough)
+            return a.SeeThrough ? 1 : -1;
+        if (a.Queue != b.Queue)
+            return a.Queue.CompareTo(b.Queue);
+        if (a.SeeThrough && a.DistanceSquared != b.DistanceSquared)
+            return b.DistanceSquared.CompareTo(a.DistanceSquared);
+        return a.Index.CompareTo(b.Index);
+    }
+}

@@ -1,0 +1,193 @@
+namespace Gulpfest.Desktop.Rendering;
+
+/// <summary>
+/// The GLSL 330 programs of the world. Light is soft and toy-like: a warm key light from the upper left of the view,
+/// a cool ambient that fades from the sky colour above to a deeper tone below, a rim light that lifts creatures off
+/// the ground, and a gentle fog towards the horizon colour for far things.
+/// </summary>
+internal static class ShaderSources
+{
+    const string SurfaceOutputs =
+        """
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec3 objectNormal;
+        out vec4 fragColor;
+        """;
+
+    public const string MeshVertex =
+        "#version 330\n" +
+        """
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        """ + "\n" + SurfaceOutputs + "\n" +
+        """
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = mat3(matNormal) * vertexNormal;
+            objectNormal = vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>raylib feeds each instance's matrix at location 10 (clear of the vertex colour) and sets mvp to view x projection.</summary>
+    public const string InstancedVertex =
+        "#version 330\n" +
+        """
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        layout(location = 10) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 _Colors[250];
+        """ + "\n" + SurfaceOutputs + "\n" +
+        """
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            objectNormal = vertexNormal;
+            fragColor = vertexColor * _Colors[gl_InstanceID];
+            gl_Position = mvp * world;
+        }
+        """;
+
+    const string Lighting =
+        """
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec3 objectNormal;
+        in vec4 fragColor;
+        uniform vec4 _Color;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 rimColor;
+        uniform vec3 viewUp;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+
+        vec3 surfaceNormal()
+        {
+            vec3 n = fragNormal;
+            // Meshes made without normals still read as faceted.
+            if (dot(n, n) < 1e-8)
+                n = cross(dFdx(fragPosition), dFdy(fragPosition));
+            n = normalize(n);
+            return gl_FrontFacing ? n : -n;
+        }
+
+        vec3 shade(vec3 albedo)
+        {
+            vec3 n = surfaceNormal();
+            vec3 toEye = normalize(viewPosition - fragPosition);
+            float facing = dot(n, lightDirection);
+            float key = clamp((facing + 0.3) / 1.3, 0.0, 1.0);
+            vec3 ambient = mix(groundAmbient, skyAmbient, dot(n, viewUp) * 0.5 + 0.5);
+            float rim = pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 3.0);
+            vec3 lit = albedo * (ambient + lightColor * key) + rimColor * rim;
+            float fog = smoothstep(fogRange.x, fogRange.y, distance(viewPosition, fragPosition));
+            return mix(lit, fogColor, fog);
+        }
+        """;
+
+    /// <summary>Lit and LitFade: vertex colour x "_Color", alpha also x "_Fade" (1 for solid surfaces).</summary>
+    public const string LitFragment =
+        "#version 330\n" + Lighting + "\n" +
+        """
+        uniform float _Fade;
+        void main()
+        {
+            vec4 albedo = fragColor * _Color;
+            finalColor = vec4(shade(albedo.rgb), albedo.a * _Fade);
+        }
+        """;
+
+    /// <summary>
+    /// The face colour by the dominant direction of the normal in the object's own (simulation) frame: +y front, -y back,
+    /// -x left, +x right, +z top, -z down. The mesh was uploaded mirrored in z, so z is turned back first.
+    /// </summary>
+    public const string SixFaceFragment =
+        "#version 330\n" + Lighting + "\n" +
+        """
+        uniform vec4 _Color1_F;
+        uniform vec4 _Color1_B;
+        uniform vec4 _Color1_L;
+        uniform vec4 _Color1_R;
+        uniform vec4 _Color1_T;
+        uniform vec4 _Color1_D;
+
+        vec4 faceColor()
+        {
+            vec3 n = vec3(objectNormal.xy, -objectNormal.z);
+            vec3 a = abs(n);
+            if (a.x >= a.y && a.x >= a.z)
+                return n.x > 0.0 ? _Color1_R : _Color1_L;
+            if (a.y >= a.z)
+                return n.y > 0.0 ? _Color1_F : _Color1_B;
+            return n.z > 0.0 ? _Color1_T : _Color1_D;
+        }
+
+        void main()
+        {
+            vec4 albedo = fragColor * faceColor() * _Color;
+            finalColor = vec4(shade(albedo.rgb), albedo.a);
+        }
+        """;
+
+    /// <summary>Asteroid fields: the per-instance colour came through the vertex stage.</summary>
+    public const string InstancedFragment =
+        "#version 330\n" + Lighting + "\n" +
+        """
+        void main()
+        {
+            vec4 albedo = fragColor * _Color;
+            finalColor = vec4(shade(albedo.rgb), albedo.a);
+        }
+        """;
+
+    /// <summary>Unlit and particle meshes: colour only, fogged like the rest.</summary>
+    public const string UnlitFragment =
+        "#version 330\n" +
+        """
+        in vec3 fragPosition;
+        in vec4 fragColor;
+        uniform vec4 _Color;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 color = fragColor * _Color;
+            float fog = smoothstep(fogRange.x, fogRange.y, distance(viewPosition, fragPosition));
+            finalColor = vec4(mix(color.rgb, fogColor, fog), color.a);
+        }
+        """;
+
+    /// <summary>A copy through a material: the image tinted by "_Color".</summary>
+    public const string BlitFragment =
+        "#version 330\n" +
+        """
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 _Color;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor * _Color;
+        }
+        """;
+}

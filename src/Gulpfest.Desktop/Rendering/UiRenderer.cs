@@ -1,0 +1,95 @@
+using System.Numerics;
+using Gulpfest.Platform;
+using Raylib_cs;
+using Image = Gulpfest.Platform.Image;
+
+namespace Gulpfest.Desktop.Rendering;
+
+/// <summary>
+/// Draws the interface over the world: every visible graphic in the interface's drawing order, on the rectangle its
+/// node spans on the screen, tinted by its colour and faded by its canvas groups.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
+{
+    readonly SpriteTextures sprites = new();
+    readonly TextPainter text;
+    readonly Vector3[] corners = new Vector3[4];
+    readonly UiPatch[] patches = new UiPatch[UiGeometry.MaxPatches];
+    readonly Vector2[] outline = new Vector2[UiGeometry.MaxRadialPoints];
+
+    public UiRenderer(GameFont font)
+    {
+        text = new TextPainter(font);
+    }
+
+    public void Draw(Engine engine)
+    {
+        engine.UI.LayOut(engine.Screen);
+        IReadOnlyList<Graphic> order = engine.UI.DrawOrder();
+        float screenHeight = engine.Screen.Height;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // A rectangle turned over by a negative scale is still seen.
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < order.Count; i++)
+        {
+            Graphic graphic = order[i];
+            if (!graphic.IsVisible)
+                continue;
+            float alpha = graphic.FloatColor.A * UISystem.GroupAlpha(graphic);
+            if (alpha <= 0f)
+                continue;
+            graphic.Rect.GetWorldCorners(corners);
+            var rect = ScreenRect.FromCorners(corners, screenHeight);
+            if (graphic is Image image)
+                DrawImage(image, rect, alpha);
+            else if (graphic is TextLabel label)
+                text.Draw(label, rect, alpha);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndBlendMode();
+    }
+
+    void DrawImage(Image image, in ScreenRect rect, float alpha)
+    {
+        Vector2 rectSize = image.Rect.Size;
+        Sprite? sprite = image.Sprite;
+        uint texture = Rlgl.GetTextureIdDefault();
+        Vector2 spriteSize = rectSize;
+        if (sprite != null)
+        {
+            // The canvas's scale, not the node's: pops and pulses must not make the picture again.
+            texture = sprites.Get(sprite, image.Canvas?.ScaleFactor ?? 1f).Id;
+            spriteSize = new Vector2(sprite.Width, sprite.Height);
+        }
+        ColorF tint = image.FloatColor;
+        Color color = ScreenQuads.Premultiplied(tint.R, tint.G, tint.B, alpha);
+
+        if (image.Type == ImageType.Sliced && sprite != null)
+        {
+            int count = UiGeometry.Sliced(rectSize, spriteSize, sprite.Border, patches);
+            for (int i = 0; i < count; i++)
+                ScreenQuads.Patch(texture, rect, patches[i], color);
+            return;
+        }
+
+        UiPatch whole = UiGeometry.Simple(rectSize, spriteSize, image.PreserveAspect);
+        if (image.Type != ImageType.Filled)
+        {
+            ScreenQuads.Patch(texture, rect, whole, color);
+        }
+        else if (image.FillMethod == FillMethod.Radial360)
+        {
+            int count = UiGeometry.FillRadial(image.FillAmount, image.FillClockwise, outline);
+            ScreenQuads.Fan(texture, rect, whole, outline.AsSpan(0, count), color);
+        }
+        else
+        {
+            UiPatch part = UiGeometry.FillLinear(whole, image.FillMethod, image.FillOrigin, image.FillAmount);
+            if (!part.IsEmpty)
+                ScreenQuads.Patch(texture, rect, part, color);
+        }
+    }
+
+    public void Dispose() => sprites.Dispose();
+}
