@@ -21,7 +21,7 @@ internal sealed class GameWindow
     readonly GameLog log;
     readonly FrameTimes logicTimes;
     readonly FrameTimes drawTimes;
-    long logicBytes, drawBytes;
+    Allocations logicAllocations, drawAllocations;
     int appliedFrameRate = -1;
     bool? appliedVerticalSync;
     bool wasFocused;
@@ -41,6 +41,8 @@ internal sealed class GameWindow
     int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Smooth edges on the faceted planet and the creatures' outlines; they are what the eye follows.
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Gulpfest");
         Raylib.SetWindowState(ConfigFlags.ResizableWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -87,7 +89,7 @@ internal sealed class GameWindow
                 input.Sample();
                 var logic = Mark.Now();
                 host.Frame(Raylib.GetFrameTime());
-                Record(logicTimes, ref logicBytes, frames, logic);
+                Record(logicTimes, ref logicAllocations, frames, logic);
                 audio?.Update();
                 frames++;
             }
@@ -99,7 +101,7 @@ internal sealed class GameWindow
             if (last && options.Screenshot != null)
                 screenshotWritten = WriteScreenshot(options.Screenshot);
             Raylib.EndDrawing();
-            Record(drawTimes, ref drawBytes, frames - 1, drawing);
+            Record(drawTimes, ref drawAllocations, frames - 1, drawing);
             if (last)
                 return screenshotWritten ? 0 : 1;
         }
@@ -111,13 +113,28 @@ internal sealed class GameWindow
         public static Mark Now() => new(Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
     }
 
+    /// <summary>What one kind of work allocated over the measured frames, and in how many of them.</summary>
+    struct Allocations
+    {
+        public long Bytes;
+        public int Frames;
+
+        public readonly string Summary(string name) =>
+            string.Create(CultureInfo.InvariantCulture, $"{name} allocated {Bytes} bytes in {Frames} frames");
+    }
+
     /// <summary>For the bench: the time (and bytes) a piece of a frame took since its mark, leaving out the warm-up frames.</summary>
-    void Record(FrameTimes times, ref long allocated, int frame, Mark start)
+    void Record(FrameTimes times, ref Allocations allocations, int frame, Mark start)
     {
         if (!options.Bench || frame < WarmUpFrames)
             return;
         times.Add(Stopwatch.GetElapsedTime(start.Timestamp).TotalMilliseconds);
-        allocated += GC.GetAllocatedBytesForCurrentThread() - start.AllocatedBytes;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - start.AllocatedBytes;
+        if (bytes > 0)
+        {
+            allocations.Bytes += bytes;
+            allocations.Frames++;
+        }
     }
 
     /// <summary>The game's frame rate and vertical sync, as it asks (the bench runs uncapped).</summary>
@@ -189,10 +206,7 @@ internal sealed class GameWindow
             $"Gulpfest bench: {frames} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} (the first {WarmUpFrames} left out)"));
         Console.WriteLine("  " + logicTimes.Summary("logic"));
         Console.WriteLine("  " + drawTimes.Summary("drawing"));
-        if (frames > 0)
-        {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  allocated per frame: logic {logicBytes / (double)frames:0} bytes, drawing {drawBytes / (double)frames:0} bytes"));
-        }
+        // Pictures seen for the first time are rasterised when they appear: those frames allocate, the others must not.
+        Console.WriteLine($"  {logicAllocations.Summary("logic")}; {drawAllocations.Summary("drawing")}");
     }
 }

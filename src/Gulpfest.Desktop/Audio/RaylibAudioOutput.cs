@@ -42,10 +42,13 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         return new RaylibAudioOutput(new ClipPreloader());
     }
 
-    /// <summary>Clips to render ahead in the background (the scene's, once it is built).</summary>
+    /// <summary>
+    /// Clips to render ahead in the background (the scene's, once it is built): the short effects first, so they are
+    /// ready within moments, and the tunes, which take a second or more each, after them.
+    /// </summary>
     public void Preload(IEnumerable<AudioClip> clips)
     {
-        foreach (AudioClip clip in clips)
+        foreach (AudioClip clip in clips.OrderBy(c => c.Length))
         {
             if (!wavs.ContainsKey(clip))
                 preloader.Add(clip);

@@ -17,7 +17,6 @@ internal sealed class SceneRenderer : IDisposable
     readonly SkyPainter sky;
     readonly ParticlePainter particles;
     readonly Texture2D softDot;
-    readonly DrawItemOrder order = new();
     readonly Matrix4x4[] instanceMatrices = new Matrix4x4[GpuProgram.MaxArrayLength];
     readonly Vector4[] instanceColors = new Vector4[GpuProgram.MaxArrayLength];
     DrawItem[] items = new DrawItem[256];
@@ -84,10 +83,10 @@ internal sealed class SceneRenderer : IDisposable
         Vector3 direction = Vector3.Normalize(-0.55f * right + 0.75f * up + 0.5f * back);
         return new SceneLight(
             Direction: direction,
-            Color: new Vector3(1f, 0.9f, 0.76f) * 0.78f,
-            SkyAmbient: Vector3.Lerp(horizon, Vector3.One, 0.55f) * 0.62f,
-            GroundAmbient: Vector3.Lerp(sky, Vector3.One, 0.2f) * 0.42f,
-            Rim: Vector3.Lerp(horizon, Vector3.One, 0.6f) * 0.38f,
+            Color: new Vector3(1f, 0.9f, 0.76f) * 0.8f,
+            SkyAmbient: Vector3.Lerp(horizon, Vector3.One, 0.6f) * 0.7f,
+            GroundAmbient: Vector3.Lerp(sky, Vector3.One, 0.3f) * 0.5f,
+            Rim: Vector3.Lerp(horizon, Vector3.One, 0.6f) * 0.45f,
             ViewUp: up,
             ViewPosition: eye,
             FogColor: horizon,
@@ -114,7 +113,7 @@ internal sealed class SceneRenderer : IDisposable
             if (r.IsActiveAndEnabled)
                 Add(ref count, r, r.Material, eye);
         }
-        Array.Sort(items, 0, count, order);
+        DrawItemOrder.Sort(items.AsSpan(0, count));
         return count;
     }
 
@@ -192,9 +191,9 @@ internal readonly record struct DrawItem(Renderer Renderer, int Queue, bool SeeT
 /// Solid things first, by render queue; then see-through ones by queue and from the farthest to the nearest, so
 /// blending sees what lies behind. Ties keep the scene's order.
 /// </summary>
-internal sealed class DrawItemOrder : IComparer<DrawItem>
+internal static class DrawItemOrder
 {
-    public int Compare(DrawItem a, DrawItem b)
+    public static int Compare(in DrawItem a, in DrawItem b)
     {
         if (a.SeeThrough != b.SeeThrough)
             return a.SeeThrough ? 1 : -1;
@@ -203,5 +202,21 @@ internal sealed class DrawItemOrder : IComparer<DrawItem>
         if (a.SeeThrough && a.DistanceSquared != b.DistanceSquared)
             return b.DistanceSquared.CompareTo(a.DistanceSquared);
         return a.Index.CompareTo(b.Index);
+    }
+
+    /// <summary>An insertion sort: it allocates nothing, and the scene's order is nearly sorted already.</summary>
+    public static void Sort(Span<DrawItem> items)
+    {
+        for (int i = 1; i < items.Length; i++)
+        {
+            DrawItem item = items[i];
+            int j = i - 1;
+            while (j >= 0 && Compare(items[j], item) > 0)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
     }
 }

@@ -50,25 +50,28 @@ internal static class ScreenQuads
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>Triangles from the middle of the patch to each pair of neighbouring outline points (fractions of the unit square).</summary>
+    /// <summary>
+    /// Triangles from the middle of the patch to each pair of neighbouring outline points (fractions of the unit
+    /// square). Each goes in as a quad with its last corner doubled: raylib's batch forgets the texture when the
+    /// drawing mode changes, so everything here stays in quads.
+    /// </summary>
     public static void Fan(uint texture, in ScreenRect rect, in UiPatch patch, ReadOnlySpan<Vector2> outline, Color color)
     {
-        if (outline.Length < 2)
-            return;
         Vector2 centre = Inside(patch, new Vector2(0.5f));
-        Rlgl.CheckRenderBatchLimit(3 * (outline.Length - 1));
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Triangles);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 0; i + 1 < outline.Length; i++)
         {
             Vector2 a = Inside(patch, outline[i]), b = Inside(patch, outline[i + 1]);
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.SetTexture(texture);
+            Rlgl.Begin((int)DrawMode.Quads);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
             Vertex(rect, centre, patch.UvAt(centre));
             Vertex(rect, a, patch.UvAt(a));
             Vertex(rect, b, patch.UvAt(b));
+            Vertex(rect, b, patch.UvAt(b));
+            Rlgl.End();
+            Rlgl.SetTexture(0);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     static Vector2 Inside(in UiPatch patch, Vector2 unit) => patch.RectMin + (patch.RectMax - patch.RectMin) * unit;

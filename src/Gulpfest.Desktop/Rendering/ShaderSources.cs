@@ -92,7 +92,7 @@ internal static class ShaderSources
             vec3 n = surfaceNormal();
             vec3 toEye = normalize(viewPosition - fragPosition);
             float facing = dot(n, lightDirection);
-            float key = clamp((facing + 0.3) / 1.3, 0.0, 1.0);
+            float key = clamp((facing + 0.4) / 1.4, 0.0, 1.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, dot(n, viewUp) * 0.5 + 0.5);
             float rim = pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 3.0);
             vec3 lit = albedo * (ambient + lightColor * key) + rimColor * rim;
