@@ -62,3 +62,56 @@ internal static class Play
     public static IEnumerable<int> LandedEnemies(PlayahController c) =>
         Enumerable.Range(0, c.totalNoOfEnemies).Where(i => c.isEnemyActive[i] && !c.excludeEnemyFromCalculation[i]);
 }
+
+/// <summary>Puts creatures where a test needs them.</summary>
+internal static class Arrange
+{
+    /// <summary>Waits until the five enemies of the round start have landed.</summary>
+    public static void WaitForFirstEnemies(GameHost host)
+    {
+        PlayahController c = host.Controller;
+        Play.Until(host, () => !c.summoningEnemies && Play.LandedEnemies(c).Count() == 5, what: "the first five enemies");
+    }
+
+    /// <summary>
+    /// Makes slot k a landed enemy of the given size, <paramref name="angle"/> radians from the player along the player's
+    /// front (positive) or back (negative), facing along its own heading.
+    /// </summary>
+    public static void EnemyAt(GameHost host, int k, float angle, int size, float heading = 0f)
+    {
+        PlayahController c = host.Controller;
+        c.enemyGO[k].SetActive(true);
+        c.isEnemyActive[k] = true;
+        c.excludeEnemyFromCalculation[k] = false;
+        c.canSummonEnemy[k] = false;
+        c.enemyChildSizeFactor[k] = size;
+        c.enemyChildXform[k].LocalScale = new Vector3(0.8f + 0.2f * size);
+        c.enemyChildXform[k].LocalPosition = c.enemyFinalPos;
+        c.enemyChildXform[k].LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, heading);
+        c.enemyBC[k].Enabled = true;
+        c.enemySC[k].Enabled = true;
+        c.enemyRB[k].AngularVelocity = Vector3.Zero;
+        c.enemyXform[k].LocalRotation = c.jibunXform.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -angle);
+    }
+
+    /// <summary>Frees slot k as if it had never been summoned.</summary>
+    public static void Free(GameHost host, int k)
+    {
+        PlayahController c = host.Controller;
+        c.enemyGO[k].SetActive(false);
+        c.isEnemyActive[k] = false;
+        c.excludeEnemyFromCalculation[k] = true;
+        c.enemyBC[k].Enabled = false;
+        c.enemySC[k].Enabled = false;
+        c.enemyChildXform[k].LocalPosition = c.enemyStartingSummoningPos;
+    }
+
+    /// <summary>Frees every landed enemy (the pool counts are kept consistent).</summary>
+    public static void ClearPlanet(GameHost host)
+    {
+        PlayahController c = host.Controller;
+        foreach (int k in Play.LandedEnemies(c).ToArray())
+            Free(host, k);
+        c.noOfActiveEnemies = 0;
+    }
+}
