@@ -1,26 +1,16 @@
-using Gulpfest.Platform;
 using Gulpfest.Platform.Ads;
 using Gulpfest.Platform.Stores;
-using Gulpfest.Tests.Stores;
 
 namespace Gulpfest.Tests.Ads;
 
 /// <summary>A launch of the game with the preferences a player left behind, and the way to play a round to its time-out.</summary>
 internal sealed class AdLaunch : IDisposable
 {
-    readonly TempFolder? folder;
-
     public AdLaunch(Action<IPreferenceStore>? stored = null, AdsSettings? ads = null)
     {
-        string? data = null;
-        if (stored != null)
-        {
-            folder = new TempFolder();
-            data = folder.Data;
-            using FileStoreSession earlier = FileStores.Open(data, new GameLog(), TimeProvider.System);
-            stored(earlier.Preferences);
-        }
-        Host = GameHost.CreateHeadless(new HostOptions { DataDirectory = data, Ads = ads });
+        var preferences = new MemoryPreferenceStore();
+        stored?.Invoke(preferences);
+        Host = GameHost.CreateHeadless(new HostOptions { Preferences = preferences, Ads = ads });
     }
 
     public GameHost Host { get; }
@@ -46,9 +36,5 @@ internal sealed class AdLaunch : IDisposable
         Assert.False(c.beginGame);
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        folder?.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -1,5 +1,7 @@
 using Gulpfest.Platform.Ads;
 
+using Gulpfest.Tests.Game;
+
 namespace Gulpfest.Tests.Ads;
 
 public class AdmobManagerTests
@@ -159,7 +161,7 @@ public class AdmobManagerTests
         launch.Host.Run(1.1f);
         BannerAdvert first = launch.Ads.bannerView!;
 
-        Touch.Tap(launch.Host, launch.Host.Engine.Scene.FindObject("Advert Strip")!);
+        Play.TapOn(launch.Host, launch.Host.Engine.Scene.FindObject("Advert Strip")!.RectNode);
         launch.Host.Run(1.1f);
 
         Assert.Equal(["Banner banner", "Banner banner"], launch.RequestsSince(0));

@@ -63,7 +63,7 @@ internal sealed class AdsRig
     }
 }
 
-/// <summary>Touches through the pointer path, as the window sends them.</summary>
+/// <summary>Where the player touches a UI object.</summary>
 internal static class Touch
 {
     /// <summary>The middle of a UI object on the screen, in the engine's pixels (origin at the lower left).</summary>
@@ -73,16 +73,5 @@ internal static class Touch
         Span<Vector3> corners = stackalloc Vector3[4];
         obj.RectNode.GetWorldCorners(corners);
         return new Vector2((corners[0].X + corners[2].X) * 0.5f, (corners[0].Y + corners[2].Y) * 0.5f);
-    }
-
-    /// <summary>Taps the middle of a UI object through the host's pointer (screen pixels from the top left).</summary>
-    public static void Tap(GameHost host, SceneObject obj)
-    {
-        Vector2 p = Centre(host.Engine, obj);
-        float y = host.Engine.Screen.Height - p.Y;
-        host.PointerDown(p.X, y);
-        host.Frame();
-        host.PointerUp(p.X, y);
-        host.Frame();
     }
 }

@@ -1,5 +1,7 @@
 using Gulpfest.Platform.Ads;
 
+using Gulpfest.Tests.Game;
+
 namespace Gulpfest.Tests.Ads;
 
 public class GameOverAdvertTests
@@ -22,20 +24,20 @@ public class GameOverAdvertTests
 
         // The interstitial covers the game-over screen: a touch on the five-fold button does not reach it.
         var claim = launch.Host.Engine.Scene.FindObject("Claim Button")!;
-        Touch.Tap(launch.Host, claim);
+        Play.TapOn(launch.Host, claim.RectNode);
         Assert.Equal(AdKind.Interstitial, launch.Sdk.ShowingAdvert?.Kind);
         Assert.True(c.GameOverCanvasGO.ActiveSelf);
         launch.Host.Run(1f);
-        Touch.Tap(launch.Host, launch.Sdk.CloseButton);
+        Play.TapOn(launch.Host, launch.Sdk.CloseButton.RectNode);
         Assert.Null(launch.Sdk.ShowingAdvert);
 
-        Touch.Tap(launch.Host, claim);
+        Play.TapOn(launch.Host, claim.RectNode);
         Assert.Equal(AdKind.Rewarded, launch.Sdk.ShowingAdvert?.Kind);
         Assert.False(c.GameOverCanvasGO.ActiveSelf);
         int award = c.gameOverCoinCountINT;
         if (watched)
             launch.Host.Run(5.1f);
-        Touch.Tap(launch.Host, launch.Sdk.CloseButton);
+        Play.TapOn(launch.Host, launch.Sdk.CloseButton.RectNode);
 
         Assert.Null(launch.Sdk.ShowingAdvert);
         Assert.Equal((watched, !watched), (c.successWatchRewardAdGameOverTimesFiveCoin, c.failedWatchRewardAdGameOverTimesFiveCoin));
