@@ -163,6 +163,9 @@ internal static partial class MainScene
         AnimatorState outState = slide.AddState("Slide Out", slideOut);
         slide.AddTransition(hold, inState, null, AnimatorCondition.IsTrue("MainMenuForwardSpeed"));
         slide.AddTransition(hold, outState, null, AnimatorCondition.IsFalse("MainMenuForwardSpeed"));
+        // Switched off at the end of a slide, the animator waits there; the next slide starts from it.
+        slide.AddTransition(inState, outState, null, AnimatorCondition.IsFalse("MainMenuForwardSpeed"));
+        slide.AddTransition(outState, inState, null, AnimatorCondition.IsTrue("MainMenuForwardSpeed"));
 
         // Before the first slide the pieces wait where the slide starts.
         slideIn.Sample(0f);
