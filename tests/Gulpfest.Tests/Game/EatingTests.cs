@@ -181,3 +181,34 @@ public class EatingTests
         Assert.False(c.upsizingPlayahMeshRend.Enabled);
     }
 }
+
+public class CaughtMidBiteTests
+{
+    [Fact]
+    public void ABiteCutShortByBeingCaughtDoesNotReachIntoTheNextRound()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions { Seed = 7 });
+        PlayahController c = host.Controller;
+        Play.StartRound(host);
+        Arrange.WaitForFirstEnemies(host);
+        Arrange.ClearPlanet(host);
+        c.noOfActiveEnemies = 6;
+        Arrange.EnemyAt(host, 0, 0.05f, size: 0);
+        host.Frame();
+        Assert.True(c.triggeringEatingEnemyOnce);
+        Arrange.EnemyAt(host, 1, -0.05f, size: 3);
+        host.Frame();
+        Assert.True(c.onDeath);
+        Play.Until(host, () => c.GameOverCanvasGO.ActiveSelf, 5f, "the game-over screen");
+        Assert.False(c.triggeringEatingEnemyOnce || c.currentlyEatingEnemy);
+        Assert.False(c.eatenEnemyMeshRend.Enabled);
+        Assert.False(c.jibunAnim.GetBool(c.playahIsEatingINT));
+
+        c.GameOverTappedButton(true);
+        Play.Until(host, () => c.mainMenuManager.JibunGraphicRaycaster.Enabled, 5f);
+        Play.StartRound(host);
+        Arrange.WaitForFirstEnemies(host);
+        host.Run(1f);
+        Assert.Equal(Play.LandedEnemies(c).Count(), c.noOfActiveEnemies);
+    }
+}
