@@ -17,10 +17,11 @@ namespace Gulpfest.Platform.Ads;
 public sealed class AdsSdk
 {
     readonly Engine engine;
-    readonly List<Advert> loading = new();
+    // Room for a burst of news, so a frame that brings some allocates nothing.
+    readonly List<Advert> loading = new(16);
     readonly List<AdRequestRecord> requests = new();
-    List<Notice> queued = new();
-    List<Notice> raising = new();
+    List<Notice> queued = new(32);
+    List<Notice> raising = new(32);
     readonly AdvertOverlay overlay;
     readonly BannerStrip bannerStrip;
 

@@ -8,7 +8,7 @@ public readonly record struct ShownAdvert(AdKind Kind, string UnitId, float Seco
 /// <summary>
 /// The network's placeholder for a full-screen advert: a dark backdrop over everything that catches every touch, a
 /// card saying "Advert" and what kind it is, a countdown, a close button and a "Visit advertiser" button. Built once,
-/// shown and hidden.
+/// switched on and off.
 /// </summary>
 internal sealed class AdvertOverlay
 {
@@ -18,10 +18,10 @@ internal sealed class AdvertOverlay
     static readonly Color32 CloseLocked = new(110, 104, 128);
 
     readonly AdsSdk sdk;
-    readonly SceneObject root;
+    readonly CanvasGroup screen;
     readonly TextLabel kindLine;
     readonly TextLabel countdown;
-    readonly SceneObject countdownDial;
+    readonly CanvasGroup countdownDial;
     readonly Button closeButton;
     readonly Image closeFace;
     FullScreenAdvert? advert;
@@ -31,7 +31,8 @@ internal sealed class AdvertOverlay
     public AdvertOverlay(AdsSdk sdk, Scene scene)
     {
         this.sdk = sdk;
-        root = AdvertUI.Canvas(scene, "Advert Overlay", SortOrder);
+        screen = AdvertUI.Canvas(scene, "Advert Overlay", SortOrder);
+        SceneObject root = screen.SceneObject;
         Image backdrop = AdvertUI.Rectangle("Backdrop", root, new Color32(8, 6, 20, 238), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         backdrop.Rect.Stretch();
 
@@ -40,14 +41,14 @@ internal sealed class AdvertOverlay
         AdvertUI.Label("Title", card, "Advert", 170f, Color32.White, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(940f, 200f));
         kindLine = AdvertUI.Label("Kind", card, string.Empty, 36f, new Color32(214, 208, 255), new Vector2(0.5f, 1f), new Vector2(0f, -400f), new Vector2(960f, 80f));
 
-        countdownDial = AdvertUI.Rectangle("Countdown Dial", card, new Color32(28, 24, 56), new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(300f, 300f)).SceneObject;
-        countdown = AdvertUI.Label("Countdown", countdownDial, string.Empty, 200f, new Color32(255, 196, 40), new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 300f));
+        countdownDial = AdvertUI.Part("Countdown Dial", card, new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(300f, 300f));
+        AdvertUI.Rectangle("Dial", countdownDial.SceneObject, new Color32(28, 24, 56), new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 300f));
+        countdown = AdvertUI.Label("Countdown", countdownDial.SceneObject, string.Empty, 200f, new Color32(255, 196, 40), new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 300f));
 
         (closeButton, closeFace) = AdvertUI.Button("Close Button", card, "CLOSE", CloseActive, new Vector2(1f, 1f), new Vector2(-150f, -110f), new Vector2(240f, 110f),
             () => TryClose());
         AdvertUI.Button("Visit Advertiser Button", card, "Visit advertiser", new Color32(52, 168, 96), new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(680f, 160f),
             () => Click());
-        root.SetActive(false);
     }
 
     public FullScreenAdvert? Advert => advert;
@@ -65,9 +66,9 @@ internal sealed class AdvertOverlay
         endsAt = sdk.Now + shown.CountdownLength;
         countdownOver = false;
         kindLine.SetText(shown.Kind == AdKind.Rewarded ? "Rewarded - watch to the end for your reward" : "Interstitial");
-        countdownDial.SetActive(true);
+        AdvertUI.SetShown(countdownDial, true);
         SetClosable(shown.ClosableDuringCountdown);
-        root.SetActive(true);
+        AdvertUI.SetShown(screen, true);
         Step();
     }
 
@@ -99,7 +100,7 @@ internal sealed class AdvertOverlay
     {
         FullScreenAdvert shown = advert!;
         countdownOver = true;
-        countdownDial.SetActive(false);
+        AdvertUI.SetShown(countdownDial, false);
         SetClosable(true);
         if (shown.Kind == AdKind.Rewarded)
             kindLine.SetText("Reward earned - close the advert to collect it");
@@ -139,7 +140,7 @@ internal sealed class AdvertOverlay
     void Hide()
     {
         advert = null;
-        root.SetActive(false);
+        AdvertUI.SetShown(screen, false);
     }
 
     void SetClosable(bool closable)

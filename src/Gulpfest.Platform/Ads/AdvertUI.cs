@@ -7,13 +7,37 @@ internal static class AdvertUI
 {
     public static readonly Color32 Ink = new(20, 16, 36);
 
-    /// <summary>A canvas over the whole screen that takes touches, drawn above the game's canvases by its sort order.</summary>
-    public static SceneObject Canvas(Scene scene, string name, int sortOrder)
+    /// <summary>
+    /// A canvas over the whole screen that takes touches, drawn above the game's canvases by its sort order, with the
+    /// group that shows and hides it (see <see cref="SetShown"/>). It starts hidden.
+    /// </summary>
+    public static CanvasGroup Canvas(Scene scene, string name, int sortOrder)
     {
         SceneObject obj = scene.CreateUIObject(name);
         obj.AddComponent(new Canvas { SortOrder = sortOrder, ReferenceResolution = new Vector2(1080f, 1920f) });
         obj.AddComponent(new GraphicRaycaster());
-        return obj;
+        CanvasGroup group = obj.AddComponent(new CanvasGroup());
+        SetShown(group, false);
+        return group;
+    }
+
+    /// <summary>A part of a placeholder with its own group, to show and hide it alone.</summary>
+    public static CanvasGroup Part(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        SceneObject obj = parent.Scene.CreateUIObject(name, parent);
+        obj.RectNode.Place(anchor, position, size);
+        return obj.AddComponent(new CanvasGroup());
+    }
+
+    /// <summary>
+    /// Shows or hides a placeholder through its group: seen and touchable, or transparent and passing touches by.
+    /// The objects stay shown and their components started, so coming and going costs nothing in a frame.
+    /// </summary>
+    public static void SetShown(CanvasGroup group, bool shown)
+    {
+        group.Alpha = shown ? 1f : 0f;
+        group.BlocksRaycasts = shown;
+        group.Interactable = shown;
     }
 
     /// <summary>A flat rectangle (an image with no sprite) that catches touches over it.</summary>

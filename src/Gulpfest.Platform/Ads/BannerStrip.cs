@@ -4,13 +4,13 @@ namespace Gulpfest.Platform.Ads;
 
 /// <summary>
 /// The network's placeholder for a banner: a light strip labelled "Advert" at the banner's edge of the screen, on its
-/// own canvas above the game and below full-screen adverts. It takes every touch over it. Built once, shown and hidden.
+/// own canvas above the game and below full-screen adverts. It takes every touch over it. Built once, switched on and off.
 /// </summary>
 internal sealed class BannerStrip
 {
     public const int SortOrder = 900;
 
-    readonly SceneObject root;
+    readonly CanvasGroup canvas;
     readonly Image strip;
     readonly Image edge;
     readonly TextLabel label;
@@ -18,12 +18,11 @@ internal sealed class BannerStrip
 
     public BannerStrip(Scene scene)
     {
-        root = AdvertUI.Canvas(scene, "Advert Banner", SortOrder);
-        strip = AdvertUI.Rectangle("Advert Strip", root, new Color32(240, 240, 246), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080f, 150f));
+        canvas = AdvertUI.Canvas(scene, "Advert Banner", SortOrder);
+        strip = AdvertUI.Rectangle("Advert Strip", canvas.SceneObject, new Color32(240, 240, 246), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080f, 150f));
         strip.SceneObject.AddComponent(new Button { OnClick = () => banner?.Touched() });
         edge = AdvertUI.Rectangle("Edge", strip.SceneObject, new Color32(96, 90, 130), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1080f, 6f));
         label = AdvertUI.Label("Label", strip.SceneObject, "Advert", 60f, new Color32(48, 44, 72), new Vector2(0.5f), Vector2.Zero, new Vector2(1080f, 150f));
-        root.SetActive(false);
     }
 
     public BannerAdvert? Banner => banner;
@@ -38,7 +37,7 @@ internal sealed class BannerStrip
         edge.Rect.Place(new Vector2(0.5f, top ? 0f : 1f), Vector2.Zero, new Vector2(size.X, 6f));
         label.Rect.Place(new Vector2(0.5f), Vector2.Zero, size);
         label.FontSize = size.Y * 0.4f;
-        root.SetActive(true);
+        AdvertUI.SetShown(canvas, true);
     }
 
     public void Hide(BannerAdvert gone)
@@ -46,6 +45,6 @@ internal sealed class BannerStrip
         if (banner != gone)
             return;
         banner = null;
-        root.SetActive(false);
+        AdvertUI.SetShown(canvas, false);
     }
 }

@@ -240,18 +240,33 @@ public class AdsPlaceholderTests
     }
 
     [Fact]
-    public void CountdownFramesAllocateNothing()
+    public void FramesThatBringNewsAllocateNothing()
     {
+        // Handlers that only count, so what is measured is the network's own work.
         var rig = new AdsRig();
-        rig.LoadedRewarded().Show();
-        rig.Run(0.5f);
+        RewardedAdvert rewarded = rig.Sdk.CreateRewarded("rewarded");
+        rewarded.Load(new AdRequestBuilder().Build());
+        rig.Run(1.1f);
+        int news = 0;
+        rewarded.RewardEarned += _ => news++;
+        rewarded.Closed += () => news++;
+        rewarded.Show();
+        BannerAdvert banner = rig.Sdk.CreateBanner("banner", AdSize.AdaptiveBanner(360), BannerPosition.Bottom);
+        banner.Loaded += () => news++;
+        banner.Load(new AdRequestBuilder().Build());
+        banner.Show();
 
+        // The countdown, the banner strip appearing, the reward, then the close.
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++)
+        for (int i = 0; i < 160; i++)
             rig.Frame();
+        rig.Sdk.CloseShowing();
+        rig.Frame();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+        Assert.Equal(3, news);
+        Assert.True(rig.Sdk.BannerShowing);
     }
 
     static void Tap(AdsRig rig, System.Numerics.Vector2 point)
