@@ -13,6 +13,12 @@ public class MenuTests
         Play.Until(host, () => !c.startingGameFillingUpBatteryProgressBar, 2f);
         c.currentBatteryProgressBarTime = 0.01f;
         Play.Until(host, () => c.GameOverCanvasGO.ActiveSelf, 3f);
+        // From the second round on, the round's interstitial covers the screen: close it once it lets you.
+        if (host.Ads.ShowingAdvert != null)
+        {
+            Play.Until(host, () => host.Ads.ShowingAdvert?.SecondsLeft == 0f, 3f, "the advert's close button");
+            Play.TapOn(host, host.Ads.CloseButton.RectNode);
+        }
         c.GameOverTappedButton(true);
         Play.Until(host, () => !c.mainMenuManager.mainMenuAnim.Enabled, 3f, "the menu to slide in");
     }
