@@ -57,7 +57,7 @@ internal sealed class AdvertOverlay
 
     float SecondsLeft => countdownOver ? 0f : MathF.Max(0f, endsAt - sdk.Now);
 
-    /// <summary>The objects a player touches, for tests that go through the pointer.</summary>
+    /// <summary>The close button, for tests that touch it through the pointer.</summary>
     public SceneObject CloseButtonObject => closeButton.SceneObject;
 
     public void Present(FullScreenAdvert shown)

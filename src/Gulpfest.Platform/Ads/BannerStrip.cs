@@ -10,7 +10,7 @@ internal sealed class BannerStrip
 {
     public const int SortOrder = 900;
 
-    readonly CanvasGroup canvas;
+    readonly CanvasGroup group;
     readonly Image strip;
     readonly Image edge;
     readonly TextLabel label;
@@ -18,8 +18,8 @@ internal sealed class BannerStrip
 
     public BannerStrip(Scene scene)
     {
-        canvas = AdvertUI.Canvas(scene, "Advert Banner", SortOrder);
-        strip = AdvertUI.Rectangle("Advert Strip", canvas.SceneObject, new Color32(240, 240, 246), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080f, 150f));
+        group = AdvertUI.Canvas(scene, "Advert Banner", SortOrder);
+        strip = AdvertUI.Rectangle("Advert Strip", group.SceneObject, new Color32(240, 240, 246), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080f, 150f));
         strip.SceneObject.AddComponent(new Button { OnClick = () => banner?.Touched() });
         edge = AdvertUI.Rectangle("Edge", strip.SceneObject, new Color32(96, 90, 130), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1080f, 6f));
         label = AdvertUI.Label("Label", strip.SceneObject, "Advert", 60f, new Color32(48, 44, 72), new Vector2(0.5f), Vector2.Zero, new Vector2(1080f, 150f));
@@ -37,7 +37,7 @@ internal sealed class BannerStrip
         edge.Rect.Place(new Vector2(0.5f, top ? 0f : 1f), Vector2.Zero, new Vector2(size.X, 6f));
         label.Rect.Place(new Vector2(0.5f), Vector2.Zero, size);
         label.FontSize = size.Y * 0.4f;
-        AdvertUI.SetShown(canvas, true);
+        AdvertUI.SetShown(group, true);
     }
 
     public void Hide(BannerAdvert gone)
@@ -45,6 +45,6 @@ internal sealed class BannerStrip
         if (banner != gone)
             return;
         banner = null;
-        AdvertUI.SetShown(canvas, false);
+        AdvertUI.SetShown(group, false);
     }
 }
