@@ -123,7 +123,7 @@ public sealed class GameHost : IDisposable
     static (ISaveStore, IPreferenceStore, IDisposable?) OpenStores(HostOptions options, GameLog log)
     {
         if (options.DataDirectory == null)
-            return (new MemorySaveStore(), new MemoryPreferenceStore(), null);
+            return (options.SaveStore ?? new MemorySaveStore(), options.Preferences ?? new MemoryPreferenceStore(), null);
         FileStoreSession session = FileStores.Open(options.DataDirectory, log, options.Clock);
         return (session.Save, session.Preferences, session);
     }

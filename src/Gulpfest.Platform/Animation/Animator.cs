@@ -4,8 +4,8 @@ namespace Gulpfest.Platform;
 /// A state machine of clips driven by bool, float and trigger parameters addressed by hashes (<see cref="Hash"/>,
 /// computed once from the names). Each frame it takes the first transition whose conditions hold, advances the
 /// current state's clip by the frame time × <see cref="Speed"/> × the state's speed, raises the clip events passed
-/// and poses the clip. Parameters keep their values while the animator is off; its state goes back to the first
-/// state when it is switched on again, unless <see cref="KeepStateOnDisable"/>.
+/// and poses the clip. Switching the animator off pauses it where it is; when its object is hidden and shown again it
+/// starts again from its first state unless <see cref="KeepStateOnDisable"/>. Parameters always keep their values.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -23,7 +23,7 @@ public sealed class Animator : Component
     float passStart;
     float eventCursor;
     int stateChanges;
-    bool everDisabled;
+    int seenActivation;
 
     /// <summary>A stable hash of a parameter or state name (FNV-1a).</summary>
     public static int Hash(string name)
@@ -129,13 +129,21 @@ public sealed class Animator : Component
 
     protected internal override void OnEnabled()
     {
+        bool reshown = SceneObject.ActivationCount != seenActivation && current != null;
+        seenActivation = SceneObject.ActivationCount;
         if (states.Count == 0)
             return;
-        if (current == null || (everDisabled && !KeepStateOnDisable))
+        if (current == null)
+        {
             Enter(states[0], 0f);
+        }
+        else if (reshown && !KeepStateOnDisable)
+        {
+            Enter(states[0], 0f);
+        }
     }
 
-    protected internal override void OnDisabled() => everDisabled = true;
+    protected internal override void OnDisabled() => seenActivation = SceneObject.ActivationCount;
 
     private protected override void OnAddedToScene() => Engine.Animation.Add(this);
     private protected override void OnRemovedFromScene() => Engine.Animation.Remove(this);

@@ -92,7 +92,7 @@ public sealed class PhysicsWorld
                     started.Add((a, b, normal, depth));
             }
         }
-        // Swapped, not copied: copying a set enumerates it through an interface, which allocates every step.
+        // The pairs touching now become the ones to compare with next step (swapped, not copied: nothing is allocated).
         (touching, stillTouching) = (stillTouching, touching);
 
         for (int k = 0; k < started.Count; k++)

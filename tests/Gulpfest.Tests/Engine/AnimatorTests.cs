@@ -184,7 +184,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void SwitchedOnAgainItStartsOverUnlessItKeepsItsStateAndItsParametersStay()
+    public void SwitchedOffItPausesShownAgainItStartsOverUnlessItKeepsItsStateAndItsParametersStay()
     {
         AnimatorState rest = animator.AddState("Rest", Clip("Rest", 1f, loop: true));
         AnimatorState run = animator.AddState("Run", Clip("Run", 1f, loop: true));
@@ -198,8 +198,13 @@ public class AnimatorTests
         animator.SetBool(Running, false);
         animator.Enabled = false;
         Run(0.5f);
-        Assert.Equal(0.5f, animator.StateTime, 3);
         animator.Enabled = true;
+        Assert.True(animator.IsInState(run.Hash));
+        Assert.Equal(0.5f, animator.StateTime, 3);
+
+        creature.SetActive(false);
+        Run(0.5f);
+        creature.SetActive(true);
         Assert.True(animator.IsInState(rest.Hash));
         Assert.Equal(0f, animator.StateTime);
         Assert.Equal(4f, animator.GetFloat(Pace));
