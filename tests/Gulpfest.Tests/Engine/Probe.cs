@@ -8,8 +8,6 @@ sealed class Probe(string name, List<string> log) : Component
     public Action? AtCreate, AtStart, EachFrame, EachStep;
     public Action<Collider>? AtTrigger;
 
-    public string Name => name;
-
     void Note(string callback) => log.Add($"{name}.{callback}");
 
     protected internal override void OnCreate() { Note("create"); AtCreate?.Invoke(); }
