@@ -30,9 +30,15 @@ public class FrameBenchmarks
             pilot.BeforeFrame();
             round.Frame();
         }
-        // Keep the round going for as long as the benchmark runs.
-        round.Controller.batteryProgressBarTotalTime = float.MaxValue;
-        round.Controller.currentBatteryProgressBarTime = float.MaxValue;
+        // Keep the round going for as long as the benchmark runs: a full battery, and a player too big to be eaten whom
+        // the creatures flee and who keeps eating them.
+        PlayahController c = round.Controller;
+        c.batteryProgressBarTotalTime = float.MaxValue;
+        c.currentBatteryProgressBarTime = float.MaxValue;
+        c.eatingTankDecelerationRate = 0f;
+        c.eatingTankProgressFullFloat = 55f;
+        c.jibunAssigningScaleVal = 6;
+        c.ApplySizeLevel(6);
     }
 
     [Benchmark]
@@ -41,8 +47,7 @@ public class FrameBenchmarks
     [Benchmark]
     public void RoundFrame()
     {
-        if (!round.Controller.onDeath)
-            pilot.BeforeFrame();
+        pilot.BeforeFrame();
         round.Frame();
     }
 
