@@ -20,6 +20,7 @@ public sealed class Animator : Component
 
     AnimatorState? current;
     float stateTime;
+    float passStart;
     float eventCursor;
     int stateChanges;
     int seenActivation;
@@ -120,6 +121,7 @@ public sealed class Animator : Component
     {
         current = state;
         stateTime = time;
+        passStart = 0f;
         // Events at the very start of the clip fire on the first advance.
         eventCursor = time > 0f ? time : -1f;
         stateChanges++;
@@ -158,19 +160,27 @@ public sealed class Animator : Component
         AnimatorState state = current!;
         float multiplier = state.SpeedParameter == 0 ? 1f : GetFloat(state.SpeedParameter);
         stateTime += dt * Speed * state.Speed * multiplier;
-        float length = state.Clip.Length;
+        AnimationClip clip = state.Clip;
+        float length = clip.Length;
         int changes = stateChanges;
 
-        if (!RaiseEvents(state.Clip, ref eventCursor, MathF.Min(stateTime, length), changes))
-            return;
-        if (state.Clip.Loop && length > 0f && stateTime >= length)
+        if (!clip.Loop || length <= 0f)
         {
-            stateTime %= length;
-            eventCursor = -1f;
-            if (!RaiseEvents(state.Clip, ref eventCursor, stateTime, changes))
-                return;
+            if (RaiseEvents(clip, ref eventCursor, MathF.Min(stateTime, length), changes))
+                clip.Sample(MathF.Min(stateTime, length));
+            return;
         }
-        state.Clip.Sample(state.Clip.Loop ? stateTime : MathF.Min(stateTime, length));
+        // The state's time keeps counting across loops (so exit times can count whole passes); each pass raises the
+        // clip's events again.
+        while (stateTime - passStart >= length)
+        {
+            if (!RaiseEvents(clip, ref eventCursor, length, changes))
+                return;
+            passStart += length;
+            eventCursor = -1f;
+        }
+        if (RaiseEvents(clip, ref eventCursor, stateTime - passStart, changes))
+            clip.Sample(stateTime - passStart);
     }
 
     /// <summary>Raises the events in (cursor, to]; false when a handler switched the animator off or changed its state.</summary>
