@@ -119,8 +119,10 @@ public sealed class SceneObject
         // Components hear about it from the parent down, in the order they were added.
         for (int i = 0; i < components.Count; i++)
             Scene.ActiveChanged(components[i], now);
-        foreach (Node child in Node.Children)
-            child.SceneObject.RefreshActive();
+        // Indexed, not enumerated: showing and hiding happen while playing and must not allocate.
+        IReadOnlyList<Node> children = Node.Children;
+        for (int i = 0; i < children.Count; i++)
+            children[i].SceneObject.RefreshActive();
     }
 
     public override string ToString() => Name;
