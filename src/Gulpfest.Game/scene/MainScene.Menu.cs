@@ -32,7 +32,6 @@ internal static partial class MainScene
         b.Image("Gem Pill", gemBar, b.Sprites.Pill, new Color32(30, 20, 80, 170), new Vector2(0.5f), new Vector2(-20f, 0f), new Vector2(330f, 90f), ImageType.Sliced);
         b.Image("Gem Icon", gemBar, b.Sprites.Gem, Color32.White, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(110f));
         TextLabel gemText = b.Text("Gem Total", gemBar, "0", 66f, new Vector2(0.5f), new Vector2(-50f, 4f), new Vector2(260f, 100f), alignment: TextAlignment.Right);
-        gemText.SetText(lm.TotalGemCountINT.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         TextLabel title = b.Text("Title", menu, "GULPFEST", 190f, new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(1040f, 260f), Palette.Gold);
         title.OutlineWidth = 16f;

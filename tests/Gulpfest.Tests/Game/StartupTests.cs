@@ -64,3 +64,15 @@ public class StartupTests
         Assert.Equal(writes + 1, store.WriteCount);
     }
 }
+
+public class StoredTotalsTests
+{
+    [Fact]
+    public void TheGemTotalIsShownFromTheStart()
+    {
+        var store = new Gulpfest.Platform.Stores.MemorySaveStore();
+        store.SaveInt("TotalGemCountINT", 2500);
+        using var host = GameHost.CreateHeadless(new HostOptions { SaveStore = store });
+        Assert.Equal("2.500K", host.Controller.totalGemText.Text);
+    }
+}
