@@ -5,20 +5,10 @@ namespace Gulpfest.Tests.Game;
 
 public class EatingTests
 {
-    static GameHost RoundWithEmptyPlanet(int seed = 7)
-    {
-        GameHost host = GameHost.CreateHeadless(new HostOptions { Seed = seed });
-        Play.StartRound(host);
-        Arrange.WaitForFirstEnemies(host);
-        Arrange.ClearPlanet(host);
-        host.Controller.noOfActiveEnemies = 6;
-        return host;
-    }
-
     [Fact]
     public void AnEnemyOfTheSameSizeIsBittenSwallowedAndFillsTheTank()
     {
-        using GameHost host = RoundWithEmptyPlanet();
+        using GameHost host = Arrange.RoundWithEmptyPlanet(seed: 7, counted: 6);
         PlayahController c = host.Controller;
         Arrange.EnemyAt(host, 0, 0.05f, size: 1);
         host.Frame();
@@ -49,7 +39,7 @@ public class EatingTests
     [Fact]
     public void AnEnemyOneSizeLargerEatsThePlayerAndEndsTheRound()
     {
-        using GameHost host = RoundWithEmptyPlanet();
+        using GameHost host = Arrange.RoundWithEmptyPlanet(seed: 7, counted: 6);
         PlayahController c = host.Controller;
         Arrange.EnemyAt(host, 0, 0.05f, size: 2);
         host.Frame();
@@ -78,7 +68,7 @@ public class EatingTests
     [Fact]
     public void ALargerEnemyCatchesThePlayerDuringItsOwnBite()
     {
-        using GameHost host = RoundWithEmptyPlanet();
+        using GameHost host = Arrange.RoundWithEmptyPlanet(seed: 7, counted: 6);
         PlayahController c = host.Controller;
         Arrange.EnemyAt(host, 0, 0.05f, size: 0);
         host.Frame();
@@ -91,7 +81,7 @@ public class EatingTests
     [Fact]
     public void TwoHuntersTouchingAtOnceCatchThePlayerOnce()
     {
-        using GameHost host = RoundWithEmptyPlanet();
+        using GameHost host = Arrange.RoundWithEmptyPlanet(seed: 7, counted: 6);
         PlayahController c = host.Controller;
         Arrange.EnemyAt(host, 0, 0.04f, size: 3);
         Arrange.EnemyAt(host, 1, -0.04f, size: 4);
@@ -114,7 +104,7 @@ public class EatingTests
     [Fact]
     public void MissionsUnlockAtTwentyFortyAndSixtyMeals()
     {
-        using GameHost host = RoundWithEmptyPlanet();
+        using GameHost host = Arrange.RoundWithEmptyPlanet(seed: 7, counted: 6);
         PlayahController c = host.Controller;
         bool[] missions = c.theSkillGlossaryManager.areTheAchievementsUnlocked;
         foreach (var (before, index) in new[] { (19, 0), (39, 1), (59, 2) })
@@ -131,7 +121,7 @@ public class EatingTests
     [Fact]
     public void MunchingCyclesThroughItsThreeClips()
     {
-        using GameHost host = RoundWithEmptyPlanet();
+        using GameHost host = Arrange.RoundWithEmptyPlanet(seed: 7, counted: 6);
         PlayahController c = host.Controller;
         for (int meal = 0; meal < 4; meal++)
         {
@@ -146,7 +136,7 @@ public class EatingTests
     [Fact]
     public void AFullTankGivesLevelSixWithoutSizeUp()
     {
-        using GameHost host = RoundWithEmptyPlanet();
+        using GameHost host = Arrange.RoundWithEmptyPlanet(seed: 7, counted: 6);
         PlayahController c = host.Controller;
         c.eatingTankProgressFullFloat = 55f;
         c.jibunAssigningScaleVal = 6;

@@ -5,22 +5,13 @@ namespace Gulpfest.Tests.Game;
 
 public class EnemyBehaviourTests
 {
-    static GameHost RoundWithEmptyPlanet(int seed = 5)
-    {
-        GameHost host = GameHost.CreateHeadless(new HostOptions { Seed = seed });
-        Play.StartRound(host);
-        Arrange.WaitForFirstEnemies(host);
-        Arrange.ClearPlanet(host);
-        return host;
-    }
-
     static IEnumerable<string> Plays(GameHost host, AudioSource source) =>
         host.Engine.Audio.RecentPlays.Where(p => p.Source == source && p.Clip.Name.StartsWith("WatchOut", StringComparison.Ordinal)).Select(p => p.Clip.Name);
 
     [Fact]
     public void ALargerEnemyHuntsWithOneWarningAndAnEqualOneFlees()
     {
-        using GameHost host = RoundWithEmptyPlanet();
+        using GameHost host = Arrange.RoundWithEmptyPlanet(seed: 5);
         PlayahController c = host.Controller;
         Arrange.EnemyAt(host, 0, 0.35f, size: 2);
         Arrange.EnemyAt(host, 1, -0.35f, size: 1);
@@ -45,7 +36,7 @@ public class EnemyBehaviourTests
     [Fact]
     public void WarningsAlternateAndAreSilentWithSoundOff()
     {
-        using GameHost host = RoundWithEmptyPlanet();
+        using GameHost host = Arrange.RoundWithEmptyPlanet(seed: 5);
         PlayahController c = host.Controller;
         foreach (float angle in new[] { 0.3f, -0.3f })
         {
@@ -65,7 +56,7 @@ public class EnemyBehaviourTests
     [Fact]
     public void AHunterWhosePreyOutgrowsItFleesAndGivesUpAtTheEdgeOfSight()
     {
-        using GameHost host = RoundWithEmptyPlanet();
+        using GameHost host = Arrange.RoundWithEmptyPlanet(seed: 5);
         PlayahController c = host.Controller;
         Arrange.EnemyAt(host, 0, 0.4f, size: 2);
         host.Frame();
@@ -89,7 +80,7 @@ public class EnemyBehaviourTests
     [Fact]
     public void AnEnemyExactlyBehindTheEdgeOfSightFreezes()
     {
-        using GameHost host = RoundWithEmptyPlanet();
+        using GameHost host = Arrange.RoundWithEmptyPlanet(seed: 5);
         PlayahController c = host.Controller;
         Arrange.EnemyAt(host, 0, PlayahController.OutOfSightAngle + 1e-4f, size: 0);
         host.Frame();
@@ -111,7 +102,7 @@ public class EnemyBehaviourTests
     [Fact]
     public void ACaughtPlayerIsNoLongerNoticedButSightStillSwitchesAnimators()
     {
-        using GameHost host = RoundWithEmptyPlanet();
+        using GameHost host = Arrange.RoundWithEmptyPlanet(seed: 5);
         PlayahController c = host.Controller;
         c.onDeath = true;
         Arrange.EnemyAt(host, 0, 0.3f, size: 4);
@@ -126,7 +117,7 @@ public class EnemyBehaviourTests
     [Fact]
     public void WanderersWalkByTheirVirtualStickTowardsTheirFront()
     {
-        using GameHost host = RoundWithEmptyPlanet();
+        using GameHost host = Arrange.RoundWithEmptyPlanet(seed: 5);
         PlayahController c = host.Controller;
         // Sideways to the player, so it stays in sight while it walks.
         Arrange.EnemyAt(host, 0, 1.2f, size: 0, heading: MathF.PI / 2f);

@@ -106,6 +106,20 @@ internal static class Arrange
         c.enemyChildXform[k].LocalPosition = c.enemyStartingSummoningPos;
     }
 
+    /// <summary>
+    /// A round in play whose first enemies have landed and been taken off again, so a test places its own; the count of
+    /// enemies on the planet is set to <paramref name="counted"/> (6 keeps replacements coming after a meal).
+    /// </summary>
+    public static GameHost RoundWithEmptyPlanet(int seed, int counted = 0)
+    {
+        GameHost host = GameHost.CreateHeadless(new HostOptions { Seed = seed });
+        Play.StartRound(host);
+        WaitForFirstEnemies(host);
+        ClearPlanet(host);
+        host.Controller.noOfActiveEnemies = counted;
+        return host;
+    }
+
     /// <summary>Frees every landed enemy (the pool counts are kept consistent).</summary>
     public static void ClearPlanet(GameHost host)
     {
