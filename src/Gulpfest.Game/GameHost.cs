@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gulpfest.Platform;
+using Gulpfest.Platform.Ads;
 using Gulpfest.Platform.Stores;
 
 namespace Gulpfest;
@@ -26,7 +27,9 @@ public sealed class GameHost : IDisposable
         Engine.Audio.Output = options.Audio;
 
         (ISaveStore save, IPreferenceStore preferences, storeSession) = OpenStores(options, Engine.Log);
-        Services = new GameServices(save, preferences);
+        // The advert network is made before the scene, so its step is the first after-frame callback.
+        AdsSdk? ads = scene == GameScene.Main ? new AdsSdk(Engine, options.Ads) : null;
+        Services = new GameServices(save, preferences, ads);
 
         if (scene == GameScene.Main)
             controller = MainScene.Build(Engine, Services);
@@ -48,6 +51,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>The game controller of the main scene.</summary>
     public PlayahController Controller => controller ?? throw new InvalidOperationException("The prototype scene has no game controller.");
+
+    /// <summary>The simulated advert network of the main scene: the requests made, the advert on screen, and calls to watch it to the end or close it.</summary>
+    public AdsSdk Ads => Services.Ads;
 
     public IReadOnlyList<string> Log => Engine.Log.Lines;
 
@@ -123,7 +129,7 @@ public sealed class GameHost : IDisposable
     static (ISaveStore, IPreferenceStore, IDisposable?) OpenStores(HostOptions options, GameLog log)
     {
         if (options.DataDirectory == null)
-            return (new MemorySaveStore(), new MemoryPreferenceStore(), null);
+            return (options.SaveStore ?? new MemorySaveStore(), options.Preferences ?? new MemoryPreferenceStore(), null);
         FileStoreSession session = FileStores.Open(options.DataDirectory, log, options.Clock);
         return (session.Save, session.Preferences, session);
     }

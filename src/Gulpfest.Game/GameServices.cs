@@ -1,17 +1,23 @@
-using Gulpfest.Platform;
+using Gulpfest.Platform.Ads;
 using Gulpfest.Platform.Stores;
 
 namespace Gulpfest;
 
-/// <summary>What the scene's components reach outside the engine: the two stores.</summary>
+/// <summary>What the scene's components reach outside the engine: the two stores and the advert network.</summary>
 public sealed class GameServices
 {
-    public GameServices(ISaveStore saveStore, IPreferenceStore preferences)
+    readonly AdsSdk? ads;
+
+    public GameServices(ISaveStore saveStore, IPreferenceStore preferences, AdsSdk? ads = null)
     {
         SaveStore = saveStore;
         Preferences = preferences;
+        this.ads = ads;
     }
 
     public ISaveStore SaveStore { get; }
     public IPreferenceStore Preferences { get; }
+
+    /// <summary>The advert network of the main scene.</summary>
+    public AdsSdk Ads => ads ?? throw new InvalidOperationException("This scene has no advert network.");
 }

@@ -1,4 +1,6 @@
 using Gulpfest.Platform;
+using Gulpfest.Platform.Ads;
+using Gulpfest.Platform.Stores;
 
 namespace Gulpfest;
 
@@ -17,6 +19,11 @@ public sealed class HostOptions
     public IAudioOutput? Audio { get; init; }
     /// <summary>Where the game's log lines go; a fresh log when null.</summary>
     public GameLog? Log { get; init; }
+    /// <summary>Stores to use instead of opening <see cref="DataDirectory"/> (tests hand in prepared ones).</summary>
+    public ISaveStore? SaveStore { get; init; }
+    public IPreferenceStore? Preferences { get; init; }
+    /// <summary>How the simulated advert network behaves; its defaults when null.</summary>
+    public AdsSettings? Ads { get; init; }
     /// <summary>The clock used only to name damaged save files that are set aside.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 }

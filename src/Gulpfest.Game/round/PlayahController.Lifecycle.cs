@@ -241,6 +241,7 @@ public sealed partial class PlayahController
         jibunAssigningScaleVal = 1;
         comingFromFirstStartUp = false;
         ApplySizeLevel(1);
+        AbandonPlayersBite();
         upsizingPlayahGO.SetActive(false);
         upsizingPlayahMeshRend.Enabled = false;
         downsizingPlayahPSGO.SetActive(false);
@@ -251,6 +252,18 @@ public sealed partial class PlayahController
         SetJibunWalkingTrailToOriginalColAndResetVals();
         batteryProgressBarFillIMG.Color = ProgressBarColor32[3];
         beginRunningOutOfTimeCountdown = false;
+    }
+
+    /// <summary>
+    /// A bite the player had begun when the round ended (caught mid-swallow) is dropped: its animation never reached its
+    /// events, and left pending it would free a slot of the next round.
+    /// </summary>
+    void AbandonPlayersBite()
+    {
+        jibunAnim.SetBool(playahIsEatingINT, false);
+        triggeringEatingEnemyOnce = false;
+        currentlyEatingEnemy = false;
+        eatenEnemyMeshRend.Enabled = false;
     }
 
     /// <summary>The five tank highlights off, every bar and the battery empty, the tank at 0.</summary>

@@ -47,8 +47,9 @@ public sealed partial class PlayahController
         summoningEnemyPSEmitParams.ResetAll();
         SummoningEnemyPSMainModule = SummoningEnemyPS.Main;
         summoningEnemyPSEmitParams.ApplyShapeToPosition = true;
-        // 8. The coin total.
+        // 8. The coin total (and the gem total, loaded with it).
         SetTotalCoinText();
+        SetTotalGemText();
         // 9. What the loaded upgrade levels give a round.
         totalCoinToBeHavingAfterThisRound = totalCoinCountINT;
         batteryProgressBarTotalTime = 20f + 2f * ActualUpgradeBarLVLINT[0];

@@ -97,7 +97,8 @@ internal static partial class MainScene
         string runningR, string runningL, string isEating)
     {
         animator.AddAnyStateTransition(eating, false, AnimatorCondition.IsTrue(isEating));
-        animator.AddTransition(eating, rest, null, AnimatorCondition.IsFalse(isEating));
+        // Eating plays to its end; a new bite that started meanwhile begins again from rest.
+        animator.AddTransition(eating, rest, 1f);
         animator.AddTransition(rest, right, null, AnimatorCondition.IsTrue(runningR));
         animator.AddTransition(rest, left, null, AnimatorCondition.IsTrue(runningL));
         animator.AddTransition(right, left, null, AnimatorCondition.IsTrue(runningL), AnimatorCondition.IsFalse(runningR));

@@ -47,6 +47,9 @@ internal static partial class MainScene
         AnimatorState outState = slide.AddState("Slide Out", slideOut);
         slide.AddTransition(holdState, inState, null, AnimatorCondition.IsTrue("ForwardYes"));
         slide.AddTransition(holdState, outState, null, AnimatorCondition.IsFalse("ForwardYes"));
+        // Switched off at the end of a slide, the animator waits there; the next slide starts from it.
+        slide.AddTransition(inState, outState, null, AnimatorCondition.IsFalse("ForwardYes"));
+        slide.AddTransition(outState, inState, null, AnimatorCondition.IsTrue("ForwardYes"));
 
         c.LevelControlCanvas = canvas;
         c.LevelControlAnimatedCanvas = animated;

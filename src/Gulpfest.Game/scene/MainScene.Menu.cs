@@ -9,6 +9,8 @@ internal static partial class MainScene
     const float MenuSlideOut = 0.35f;
     /// <summary>Where the play button's group is anchored: the buttons' resting positions are given from there.</summary>
     static readonly Vector2 PlayAnchor = new(0.5f, 0.33f);
+    /// <summary>The planet pages fill the screen but for 760 pixels below and 520 above: their middle's height.</summary>
+    const float PagesBottom = 760f, PagesTop = 520f, PagesCentreY = (PagesBottom + 1920f - PagesTop) / 2f;
 
     static void BuildMainMenu(SceneBuilder b, PlayahController c, LevelManager lm, AdmobManager ads)
     {
@@ -30,7 +32,6 @@ internal static partial class MainScene
         b.Image("Gem Pill", gemBar, b.Sprites.Pill, new Color32(30, 20, 80, 170), new Vector2(0.5f), new Vector2(-20f, 0f), new Vector2(330f, 90f), ImageType.Sliced);
         b.Image("Gem Icon", gemBar, b.Sprites.Gem, Color32.White, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(110f));
         TextLabel gemText = b.Text("Gem Total", gemBar, "0", 66f, new Vector2(0.5f), new Vector2(-50f, 4f), new Vector2(260f, 100f), alignment: TextAlignment.Right);
-        gemText.SetText(lm.TotalGemCountINT.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         TextLabel title = b.Text("Title", menu, "GULPFEST", 190f, new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(1040f, 260f), Palette.Gold);
         title.OutlineWidth = 16f;
@@ -40,7 +41,7 @@ internal static partial class MainScene
         // The planet pages: swipe or tap the arrows to glide to the other planet.
         Canvas pages = b.NestedCanvas("Planet Pages Canvas", menu, touches: true);
         SceneObject pagerObject = b.Rect("Planet Pages", pages.SceneObject);
-        pagerObject.RectNode.Stretch(bottom: 760f, top: 520f);
+        pagerObject.RectNode.Stretch(bottom: PagesBottom, top: PagesTop);
         pagerObject.AddComponent(new Image { Color = Color32.Clear, RaycastTarget = true });
         SceneObject content = b.Rect("Pages", pagerObject);
         content.RectNode.Place(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(2160f, 0f));
@@ -48,6 +49,7 @@ internal static partial class MainScene
         SceneObject page1 = b.Rect("Planet 1 Page", content, new Vector2(0f, 0.5f), new Vector2(1620f, 0f), new Vector2(1080f, 600f));
         b.Text("Name", page0, "GREEN GULCH", 72f, new Vector2(0.5f, 0f), new Vector2(0f, -30f), new Vector2(900f, 100f), Palette.Cream);
         b.Text("Name", page1, "LILAC LAGOON", 72f, new Vector2(0.5f, 0f), new Vector2(0f, -30f), new Vector2(900f, 100f), Palette.Cream);
+        b.Text("Coming Soon", page1, "COMING SOON", 96f, new Vector2(0.5f, 0f), new Vector2(0f, -466f), new Vector2(900f, 140f), Palette.Gold);
         var pager = pagerObject.AddComponent(new PagedScrollView { Content = content.RectNode, PageCount = 2, PageWidth = 1080f });
         pager.PageChanged += c.PagerPlanetXsition;
         var (nextButton, nextImage, _) = ArrowButton(b, pagerObject, "Next", b.Sprites.ArrowNext, new Vector2(1f, 0.5f), new Vector2(-90f, -20.68013f), pager.NextPage);
@@ -55,16 +57,17 @@ internal static partial class MainScene
         pager.NextButton = nextButton;
         pager.PreviousButton = previousButton;
 
-        // Play, and the two buttons under it.
-        SceneObject playGroup = b.Rect("Play Group", menu, PlayAnchor, Vector2.Zero, new Vector2(600f, 260f));
+        // Play belongs to the first planet's page: it slides away with it. The two buttons under it stay.
+        SceneObject playGroup = b.Rect("Play Group", page0, new Vector2(0.5f), new Vector2(0f, PlayAnchor.Y * 1920f - PagesCentreY), new Vector2(600f, 260f));
+        SceneObject bottomGroup = b.Rect("Menu Buttons", menu, PlayAnchor, Vector2.Zero, new Vector2(600f, 260f));
         var play = b.Button("Play Button", playGroup, "", Palette.ButtonGreen, new Vector2(0.5f), new Vector2(0f, -15.91011f), new Vector2(560f, 220f), c.MainMenuTappedPlayButt);
         play.Label.SceneObject.RectNode.AnchoredPosition = new Vector2(0f, -9.2f);
         play.Label.FontSize = 110f;
         play.Label.SetText("PLAY");
         play.Face.SceneObject.AddComponent(new ClipPlayer(new AnimationClip("Play Pulse", loop: true)
             .Add(Tracks.UniformScale(play.Face.Rect, new Key<float>(0f, 1f, Ease.Smooth), new Key<float>(0.6f, 1.05f, Ease.Smooth), new Key<float>(1.2f, 1f)))));
-        var rewards = b.Button("Skills Rewards Button", playGroup, "REWARDS", Palette.ButtonOrange, new Vector2(0.5f), new Vector2(-58f, -372.5f), new Vector2(400f, 150f), manager.OpenSkillGlosseryCanvas, 60f);
-        var settings = b.Button("Settings Button", playGroup, "SETTINGS", Palette.ButtonBlue, new Vector2(0.5f), new Vector2(58f, -372.5f), new Vector2(400f, 150f), () => { }, 60f);
+        var rewards = b.Button("Skills Rewards Button", bottomGroup, "REWARDS", Palette.ButtonOrange, new Vector2(0.5f), new Vector2(-58f, -372.5f), new Vector2(400f, 150f), manager.OpenSkillGlosseryCanvas, 60f);
+        var settings = b.Button("Settings Button", bottomGroup, "SETTINGS", Palette.ButtonBlue, new Vector2(0.5f), new Vector2(58f, -372.5f), new Vector2(400f, 150f), () => { }, 60f);
         settings.Face.Rect.Pivot = new Vector2(0f, 0.5f);
         // The settings menu arrives with its own screen; until then its button is not shown.
         settings.Face.SceneObject.SetActive(false);
@@ -163,6 +166,9 @@ internal static partial class MainScene
         AnimatorState outState = slide.AddState("Slide Out", slideOut);
         slide.AddTransition(hold, inState, null, AnimatorCondition.IsTrue("MainMenuForwardSpeed"));
         slide.AddTransition(hold, outState, null, AnimatorCondition.IsFalse("MainMenuForwardSpeed"));
+        // Switched off at the end of a slide, the animator waits there; the next slide starts from it.
+        slide.AddTransition(inState, outState, null, AnimatorCondition.IsFalse("MainMenuForwardSpeed"));
+        slide.AddTransition(outState, inState, null, AnimatorCondition.IsTrue("MainMenuForwardSpeed"));
 
         // Before the first slide the pieces wait where the slide starts.
         slideIn.Sample(0f);

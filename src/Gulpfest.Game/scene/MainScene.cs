@@ -20,7 +20,7 @@ internal static partial class MainScene
         var controller = controllerObject.AddComponent(new PlayahController { services = services });
         var levelManager = s.CreateObject("Level Manager").AddComponent(new LevelManager { thePlayah = controller });
         var skills = s.CreateObject("Skill Glossary").AddComponent(new SkillGlossaryManager { thePlayah = controller });
-        var ads = s.CreateObject("Ad Manager").AddComponent(new AdmobManager { thePlayah = controller });
+        var ads = s.CreateObject("Ad Manager").AddComponent(new AdmobManager(services.Ads) { thePlayah = controller });
         controller.theLM = levelManager;
         controller.theSkillGlossaryManager = skills;
         controller.adMobManager = ads;

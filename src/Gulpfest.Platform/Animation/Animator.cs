@@ -4,8 +4,8 @@ namespace Gulpfest.Platform;
 /// A state machine of clips driven by bool, float and trigger parameters addressed by hashes (<see cref="Hash"/>,
 /// computed once from the names). Each frame it takes the first transition whose conditions hold, advances the
 /// current state's clip by the frame time × <see cref="Speed"/> × the state's speed, raises the clip events passed
-/// and poses the clip. Parameters keep their values while the animator is off; its state goes back to the first
-/// state when it is switched on again, unless <see cref="KeepStateOnDisable"/>.
+/// and poses the clip. Switching the animator off pauses it where it is; when its object is hidden and shown again it
+/// starts again from its first state unless <see cref="KeepStateOnDisable"/>. Parameters always keep their values.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -20,9 +20,10 @@ public sealed class Animator : Component
 
     AnimatorState? current;
     float stateTime;
+    float passStart;
     float eventCursor;
     int stateChanges;
-    bool everDisabled;
+    int seenActivation;
 
     /// <summary>A stable hash of a parameter or state name (FNV-1a).</summary>
     public static int Hash(string name)
@@ -120,6 +121,7 @@ public sealed class Animator : Component
     {
         current = state;
         stateTime = time;
+        passStart = 0f;
         // Events at the very start of the clip fire on the first advance.
         eventCursor = time > 0f ? time : -1f;
         stateChanges++;
@@ -127,13 +129,21 @@ public sealed class Animator : Component
 
     protected internal override void OnEnabled()
     {
+        bool reshown = SceneObject.ActivationCount != seenActivation && current != null;
+        seenActivation = SceneObject.ActivationCount;
         if (states.Count == 0)
             return;
-        if (current == null || (everDisabled && !KeepStateOnDisable))
+        if (current == null)
+        {
             Enter(states[0], 0f);
+        }
+        else if (reshown && !KeepStateOnDisable)
+        {
+            Enter(states[0], 0f);
+        }
     }
 
-    protected internal override void OnDisabled() => everDisabled = true;
+    protected internal override void OnDisabled() => seenActivation = SceneObject.ActivationCount;
 
     private protected override void OnAddedToScene() => Engine.Animation.Add(this);
     private protected override void OnRemovedFromScene() => Engine.Animation.Remove(this);
@@ -150,19 +160,27 @@ public sealed class Animator : Component
         AnimatorState state = current!;
         float multiplier = state.SpeedParameter == 0 ? 1f : GetFloat(state.SpeedParameter);
         stateTime += dt * Speed * state.Speed * multiplier;
-        float length = state.Clip.Length;
+        AnimationClip clip = state.Clip;
+        float length = clip.Length;
         int changes = stateChanges;
 
-        if (!RaiseEvents(state.Clip, ref eventCursor, MathF.Min(stateTime, length), changes))
-            return;
-        if (state.Clip.Loop && length > 0f && stateTime >= length)
+        if (!clip.Loop || length <= 0f)
         {
-            stateTime %= length;
-            eventCursor = -1f;
-            if (!RaiseEvents(state.Clip, ref eventCursor, stateTime, changes))
-                return;
+            if (RaiseEvents(clip, ref eventCursor, MathF.Min(stateTime, length), changes))
+                clip.Sample(MathF.Min(stateTime, length));
+            return;
         }
-        state.Clip.Sample(state.Clip.Loop ? stateTime : MathF.Min(stateTime, length));
+        // The state's time keeps counting across loops (so exit times can count whole passes); each pass raises the
+        // clip's events again.
+        while (stateTime - passStart >= length)
+        {
+            if (!RaiseEvents(clip, ref eventCursor, length, changes))
+                return;
+            passStart += length;
+            eventCursor = -1f;
+        }
+        if (RaiseEvents(clip, ref eventCursor, stateTime - passStart, changes))
+            clip.Sample(stateTime - passStart);
     }
 
     /// <summary>Raises the events in (cursor, to]; false when a handler switched the animator off or changed its state.</summary>

@@ -19,7 +19,8 @@ public sealed class AudioSource : Component
         set
         {
             volume = Math.Clamp(value, 0f, 1f);
-            Engine.Audio.VolumeChanged(this);
+            // A source may be set up before it joins an object; the output hears of it when it plays.
+            SceneObject?.Scene.Engine.Audio.VolumeChanged(this);
         }
     }
 
@@ -29,7 +30,7 @@ public sealed class AudioSource : Component
         set
         {
             pitch = value;
-            Engine.Audio.PitchChanged(this);
+            SceneObject?.Scene.Engine.Audio.PitchChanged(this);
         }
     }
 

@@ -31,7 +31,12 @@ public sealed class Engine
     public UISystem UI { get; } = new();
 
     /// <summary>Runs creation for every component, then enable and start. Nothing else happens until the first frame.</summary>
-    public void Start() => Scene.Start();
+    public void Start()
+    {
+        // Interface rectangles are placed before any start, so start callbacks see them where they will be.
+        UI.LayOut(Screen, force: true);
+        Scene.Start();
+    }
 
     /// <summary>
     /// One engine frame, in this order:

@@ -26,6 +26,8 @@ public sealed class SceneObject
     public RectNode RectNode => Node as RectNode ?? throw new InvalidOperationException($"'{Name}' is not a UI object.");
     public IReadOnlyList<Component> Components => components;
     public bool IsDestroyed { get; internal set; }
+    /// <summary>How many times the object has become shown (with its parents) since it was made.</summary>
+    public int ActivationCount { get; private set; }
 
     /// <summary>Shown by its own flag (the object may still be hidden by a hidden parent).</summary>
     public bool ActiveSelf => activeSelf;
@@ -112,11 +114,15 @@ public sealed class SceneObject
         if (now == activeInHierarchy)
             return;
         activeInHierarchy = now;
+        if (now)
+            ActivationCount++;
         // Components hear about it from the parent down, in the order they were added.
         for (int i = 0; i < components.Count; i++)
             Scene.ActiveChanged(components[i], now);
-        foreach (Node child in Node.Children)
-            child.SceneObject.RefreshActive();
+        // Indexed, not enumerated: showing and hiding happen while playing and must not allocate.
+        IReadOnlyList<Node> children = Node.Children;
+        for (int i = 0; i < children.Count; i++)
+            children[i].SceneObject.RefreshActive();
     }
 
     public override string ToString() => Name;

@@ -10,20 +10,21 @@ namespace Gulpfest.Platform;
 public abstract class Collider : Component
 {
     RigidBody? body;
-    bool bodyLooked;
+    int bodyLookup = -1;
 
     public bool IsTrigger { get; set; }
     public Vector3 Center { get; set; }
 
-    /// <summary>The rigid body this collider moves with, if any.</summary>
+    /// <summary>The rigid body this collider moves with, if any (looked up again after the tree changed).</summary>
     public RigidBody? AttachedBody
     {
         get
         {
-            if (!bodyLooked)
+            int version = SceneObject.Scene.HierarchyVersion;
+            if (bodyLookup != version)
             {
                 body = SceneObject.GetComponentInParent<RigidBody>();
-                bodyLooked = true;
+                bodyLookup = version;
             }
             return body;
         }

@@ -15,8 +15,8 @@ public sealed class PhysicsWorld
 
     readonly List<RigidBody> bodies = new();
     readonly List<Collider> colliders = new();
-    readonly HashSet<long> touching = new();
-    readonly HashSet<long> stillTouching = new();
+    HashSet<long> touching = new();
+    HashSet<long> stillTouching = new();
     readonly List<(Collider A, Collider B, Vector3 Normal, float Depth)> started = new();
     readonly bool[] layerCollides = new bool[32 * 32];
     int nextColliderId;
@@ -92,8 +92,8 @@ public sealed class PhysicsWorld
                     started.Add((a, b, normal, depth));
             }
         }
-        touching.Clear();
-        touching.UnionWith(stillTouching);
+        // The pairs touching now become the ones to compare with next step (swapped, not copied: nothing is allocated).
+        (touching, stillTouching) = (stillTouching, touching);
 
         for (int k = 0; k < started.Count; k++)
         {

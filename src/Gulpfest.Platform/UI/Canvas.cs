@@ -17,8 +17,23 @@ public enum CanvasRenderMode
 /// </summary>
 public sealed class Canvas : Component
 {
+    int sortOrder;
+
     public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
-    public int SortOrder { get; set; }
+
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            if (sortOrder == value)
+                return;
+            sortOrder = value;
+            // A canvas brought forward while playing must draw and take touches on top from then on.
+            SceneObject?.Scene.Engine.UI.OrderChanged();
+        }
+    }
+
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
     public Camera? WorldCamera { get; set; }
 

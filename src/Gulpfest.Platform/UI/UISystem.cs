@@ -35,6 +35,7 @@ public sealed class UISystem
     internal void Remove(Canvas c) { canvases.Remove(c); registryVersion++; }
     internal void Add(Graphic g) { graphics.Add(g); registryVersion++; }
     internal void Remove(Graphic g) { graphics.Remove(g); registryVersion++; }
+    internal void OrderChanged() => registryVersion++;
 
     public void QueuePointerDown(Vector2 screen) => queue.Add((PointerAction.Down, screen));
     public void QueuePointerMove(Vector2 screen) => queue.Add((PointerAction.Move, screen));

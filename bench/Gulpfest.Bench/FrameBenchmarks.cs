@@ -1,0 +1,60 @@
+using BenchmarkDotNet.Attributes;
+
+namespace Gulpfest.Bench;
+
+/// <summary>
+/// The cost of one engine frame of the game headless (logic only: the program adds drawing): the menu at rest, and a
+/// round in play driven by the pilot. Allocations are reported too; the game allocates nothing per frame.
+/// </summary>
+[MemoryDiagnoser]
+public class FrameBenchmarks
+{
+    GameHost menu = null!;
+    GameHost round = null!;
+    Autopilot pilot = null!;
+
+    [GlobalSetup]
+    public void Set()
+    {
+        menu = GameHost.CreateHeadless();
+        menu.Run(2f);
+        round = GameHost.CreateHeadless(new HostOptions { Seed = 4 });
+        pilot = new Autopilot(round);
+        while (!round.Controller.beginGame)
+        {
+            pilot.BeforeFrame();
+            round.Frame();
+        }
+        for (int i = 0; i < 150; i++)
+        {
+            pilot.BeforeFrame();
+            round.Frame();
+        }
+        // Keep the round going for as long as the benchmark runs: a full battery, and a player too big to be eaten whom
+        // the creatures flee and who keeps eating them.
+        PlayahController c = round.Controller;
+        c.batteryProgressBarTotalTime = float.MaxValue;
+        c.currentBatteryProgressBarTime = float.MaxValue;
+        c.eatingTankDecelerationRate = 0f;
+        c.eatingTankProgressFullFloat = 55f;
+        c.jibunAssigningScaleVal = 6;
+        c.ApplySizeLevel(6);
+    }
+
+    [Benchmark]
+    public void MenuFrame() => menu.Frame();
+
+    [Benchmark]
+    public void RoundFrame()
+    {
+        pilot.BeforeFrame();
+        round.Frame();
+    }
+
+    [GlobalCleanup]
+    public void Dispose()
+    {
+        menu.Dispose();
+        round.Dispose();
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Gulpfest.Platform;
+
+namespace Gulpfest.Tests.Game;
+
+/// <summary>What a test does as a player: press play, touch to start, steer; and where things are on the screen.</summary>
+internal static class Play
+{
+    public const float Frame = 1f / 30f;
+
+    /// <summary>The middle of a rectangle in the host's pointer coordinates (pixels from the top left).</summary>
+    public static Vector2 ScreenCentre(GameHost host, RectNode rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        host.Engine.UI.LayOut(host.Engine.Screen);
+        rect.GetWorldCorners(corners);
+        Vector3 middle = (corners[0] + corners[2]) / 2f;
+        return new Vector2(middle.X, host.Engine.Screen.Height - middle.Y);
+    }
+
+    public static void TapOn(GameHost host, RectNode rect)
+    {
+        Vector2 p = ScreenCentre(host, rect);
+        host.Tap(p.X, p.Y);
+        host.Frame();
+    }
+
+    /// <summary>Runs frames until the condition holds, failing after <paramref name="seconds"/>.</summary>
+    public static void Until(GameHost host, Func<bool> condition, float seconds = 30f, string? what = null)
+    {
+        for (int i = 0; i < seconds * 30f; i++)
+        {
+            if (condition())
+                return;
+            host.Frame();
+        }
+        Assert.Fail($"Still waiting after {seconds} s: {what ?? "condition"}.");
+    }
+
+    /// <summary>Waits for the menu to take touches, then taps its play button.</summary>
+    public static void PressPlay(GameHost host)
+    {
+        MainMenuManager menu = host.Controller.mainMenuManager;
+        Until(host, () => menu.JibunGraphicRaycaster.Enabled, what: "the menu to slide in");
+        TapOn(host, menu.playButtRectXform);
+        Assert.True(host.Controller.playahTappedPlayButtDesu, "play was not pressed");
+    }
+
+    /// <summary>Play, the zoom-in, and the first touch: the round is being played.</summary>
+    public static void StartRound(GameHost host)
+    {
+        PressPlay(host);
+        Until(host, () => !host.Controller.playahTappedPlayButtDesu, what: "the zoom-in to arrive");
+        host.HoldStick(0f, 0f);
+        host.Frame();
+        host.ReleaseStick();
+        host.Frame();
+        Assert.True(host.Controller.beginGame, "the first touch did not start the round");
+    }
+
+    /// <summary>Enemies on the planet (landed and not being eaten).</summary>
+    public static IEnumerable<int> LandedEnemies(PlayahController c) =>
+        Enumerable.Range(0, c.totalNoOfEnemies).Where(i => c.isEnemyActive[i] && !c.excludeEnemyFromCalculation[i]);
+}
+
+/// <summary>Puts creatures where a test needs them.</summary>
+internal static class Arrange
+{
+    /// <summary>Waits until the five enemies of the round start have landed.</summary>
+    public static void WaitForFirstEnemies(GameHost host)
+    {
+        PlayahController c = host.Controller;
+        Play.Until(host, () => !c.summoningEnemies && Play.LandedEnemies(c).Count() == 5, what: "the first five enemies");
+    }
+
+    /// <summary>
+    /// Makes slot k a landed enemy of the given size, <paramref name="angle"/> radians from the player along the player's
+    /// front (positive) or back (negative), facing along its own heading.
+    /// </summary>
+    public static void EnemyAt(GameHost host, int k, float angle, int size, float heading = 0f)
+    {
+        PlayahController c = host.Controller;
+        c.enemyGO[k].SetActive(true);
+        c.isEnemyActive[k] = true;
+        c.excludeEnemyFromCalculation[k] = false;
+        c.canSummonEnemy[k] = false;
+        c.enemyChildSizeFactor[k] = size;
+        c.enemyChildXform[k].LocalScale = new Vector3(0.8f + 0.2f * size);
+        c.enemyChildXform[k].LocalPosition = c.enemyFinalPos;
+        c.enemyChildXform[k].LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, heading);
+        c.enemyBC[k].Enabled = true;
+        c.enemySC[k].Enabled = true;
+        c.enemyRB[k].AngularVelocity = Vector3.Zero;
+        c.enemyXform[k].LocalRotation = c.jibunXform.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -angle);
+    }
+
+    /// <summary>Frees slot k as if it had never been summoned.</summary>
+    public static void Free(GameHost host, int k)
+    {
+        PlayahController c = host.Controller;
+        c.enemyGO[k].SetActive(false);
+        c.isEnemyActive[k] = false;
+        c.excludeEnemyFromCalculation[k] = true;
+        c.enemyBC[k].Enabled = false;
+        c.enemySC[k].Enabled = false;
+        c.enemyChildXform[k].LocalPosition = c.enemyStartingSummoningPos;
+    }
+
+    /// <summary>
+    /// A round in play whose first enemies have landed and been taken off again, so a test places its own; the count of
+    /// enemies on the planet is set to <paramref name="counted"/> (6 keeps replacements coming after a meal).
+    /// </summary>
+    public static GameHost RoundWithEmptyPlanet(int seed, int counted = 0)
+    {
+        GameHost host = GameHost.CreateHeadless(new HostOptions { Seed = seed });
+        Play.StartRound(host);
+        WaitForFirstEnemies(host);
+        ClearPlanet(host);
+        host.Controller.noOfActiveEnemies = counted;
+        return host;
+    }
+
+    /// <summary>Frees every landed enemy (the pool counts are kept consistent).</summary>
+    public static void ClearPlanet(GameHost host)
+    {
+        PlayahController c = host.Controller;
+        foreach (int k in Play.LandedEnemies(c).ToArray())
+            Free(host, k);
+        c.noOfActiveEnemies = 0;
+    }
+}
