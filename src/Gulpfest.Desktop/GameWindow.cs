@@ -40,6 +40,7 @@ internal sealed class GameWindow
 
     int Run()
     {
+        Task<GameFont.FontAtlas?> font = GameFont.Prepare();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Smooth edges on the faceted planet and the creatures' outlines; they are what the eye follows.
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
@@ -64,8 +65,11 @@ internal sealed class GameWindow
         }, options.Scene);
         audio?.Preload(ClipPreloader.FindClips(host.Engine.Scene));
         int exitCode;
-        using (var renderer = new GameRenderer(shaders, device, log.Write))
+        using (var renderer = new GameRenderer(shaders, device, font, log.Write))
+        {
+            renderer.Prepare(host.Engine);
             exitCode = Loop(host, renderer, audio);
+        }
 
         host.Pause();
         host.Quit();

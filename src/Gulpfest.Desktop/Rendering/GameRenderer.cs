@@ -14,16 +14,19 @@ internal sealed class GameRenderer : IDisposable
     readonly SceneRenderer scene;
     readonly UiRenderer ui;
 
-    public GameRenderer(ShaderLibrary shaders, RaylibGraphicsDevice device, Action<string> log)
+    public GameRenderer(ShaderLibrary shaders, RaylibGraphicsDevice device, Task<GameFont.FontAtlas?> glyphs, Action<string> log)
     {
         this.shaders = shaders;
         Device = device;
-        font = GameFont.Load(log);
+        font = GameFont.Load(glyphs, log);
         scene = new SceneRenderer(shaders);
         ui = new UiRenderer(font);
     }
 
     public RaylibGraphicsDevice Device { get; }
+
+    /// <summary>Makes what the first frames would otherwise make on the way: the interface's pictures.</summary>
+    public void Prepare(Engine engine) => ui.Prepare(engine);
 
     /// <summary>Draws the frame between raylib's BeginDrawing and EndDrawing.</summary>
     public void Draw(Engine engine)

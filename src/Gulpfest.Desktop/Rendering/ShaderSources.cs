@@ -190,4 +190,30 @@ internal static class ShaderSources
             finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor * _Color;
         }
         """;
+
+    /// <summary>
+    /// Text from the font's distance field: the letters in the vertex colour, and round them an outline of
+    /// "outlineWidth" (in field units) in "outlineColor", both premultiplied; the edges are smoothed over one screen
+    /// pixel whatever the size. Letters drawn in a clear colour leave only the outlined shape: the drop shadow.
+    /// </summary>
+    public const string TextFragment =
+        "#version 330\n" +
+        """
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 outlineColor;
+        uniform float outlineWidth;
+        out vec4 finalColor;
+        void main()
+        {
+            float d = texture(texture0, fragTexCoord).r;
+            float aa = max(fwidth(d) * 0.6, 0.002);
+            float letter = smoothstep(0.5 - aa, 0.5 + aa, d);
+            float shape = smoothstep(0.5 - outlineWidth - aa, 0.5 - outlineWidth + aa, d);
+            vec4 letters = fragColor * colDiffuse;
+            finalColor = letters * letter + outlineColor * shape * (1.0 - letters.a * letter);
+        }
+        """;
 }

@@ -34,6 +34,24 @@ internal sealed class SpriteTextures : IDisposable
         return texture;
     }
 
+    /// <summary>
+    /// Makes the textures of many pictures at once, rasterising them side by side on the thread pool (the rasteriser
+    /// is pure) and handing them to the GPU here, on the thread that owns it.
+    /// </summary>
+    public void Prepare(IReadOnlyCollection<(Sprite Sprite, float ScreenScale)> wanted)
+    {
+        var missing = new List<(Sprite Sprite, float Scale)>();
+        foreach (var (sprite, screenScale) in wanted)
+        {
+            if (!textures.ContainsKey(sprite) && !missing.Exists(m => m.Sprite == sprite))
+                missing.Add((sprite, RasterScale(sprite, screenScale)));
+        }
+        var images = new SpriteImage[missing.Count];
+        Parallel.For(0, missing.Count, i => images[i] = SpriteRasterizer.Rasterize(missing[i].Sprite, missing[i].Scale));
+        for (int i = 0; i < missing.Count; i++)
+            textures[missing[i].Sprite] = (Textures.Premultiplied(images[i].Width, images[i].Height, images[i].Rgba), missing[i].Scale);
+    }
+
     /// <summary>Supersampled, never below a quarter of the sprite's own size and never past the rasteriser's largest side.</summary>
     internal static float RasterScale(Sprite sprite, float screenScale)
     {

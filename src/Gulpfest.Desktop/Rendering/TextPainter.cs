@@ -7,10 +7,11 @@ namespace Gulpfest.Desktop.Rendering;
 
 /// <summary>
 /// Draws text labels: placed by their alignment in their rectangle, turned and scaled with it, with the dark outline
-/// (the text drawn offset in eight directions) and the drop shadow under it. Each label's characters are turned into
+/// and the drop shadow under it. With the distance-field font one shader draws letters and outline together; with
+/// the built-in fallback the outline is the text drawn offset all round. Each label's characters are turned into
 /// UTF-8 only when they change, so drawing allocates nothing.
 /// </summary>
-internal sealed class TextPainter
+internal sealed class TextPainter : IDisposable
 {
     /// <summary>Extra room between letters, as a fraction of the size: bold capitals read better slightly apart.</summary>
     const float LetterSpacing = 0.02f;
@@ -18,14 +19,27 @@ internal sealed class TextPainter
     /// <summary>How far below the letters the shadow falls, as a fraction of the size.</summary>
     const float ShadowDrop = 0.06f;
 
-    static readonly Vector2[] OutlineDirections = MakeOutlineDirections();
+    /// <summary>The thickest outline the distance field can give, in its units (0.5 is the whole reach).</summary>
+    const float WidestOutline = 0.48f;
+
+    static readonly Vector2[] OutlineDirections = Directions(8);
 
     readonly GameFont font;
+    readonly Shader distanceShader;
+    readonly int outlineColorLocation;
+    readonly int outlineWidthLocation;
     readonly Dictionary<TextLabel, LabelText> labels = new();
 
     public TextPainter(GameFont font)
     {
         this.font = font;
+        if (!font.IsDistanceField)
+            return;
+        distanceShader = Raylib.LoadShaderFromMemory(null, ShaderSources.TextFragment);
+        if (!Raylib.IsShaderValid(distanceShader))
+            throw new InvalidOperationException("The text shader did not compile; raylib's log above says why.");
+        outlineColorLocation = Raylib.GetShaderLocation(distanceShader, "outlineColor");
+        outlineWidthLocation = Raylib.GetShaderLocation(distanceShader, "outlineWidth");
     }
 
     sealed class LabelText
@@ -35,6 +49,9 @@ internal sealed class TextPainter
         public float MeasuredAt = -1f;
         public Vector2 Measured;
     }
+
+    /// <summary>Where and how big one label's text is drawn this frame.</summary>
+    readonly record struct Placement(Vector2 TopLeft, Vector2 Offset, float Rotation, float Size, float Spacing, float Outline);
 
     public unsafe void Draw(TextLabel label, in ScreenRect rect, float alpha)
     {
@@ -53,27 +70,64 @@ internal sealed class TextPainter
                 text.Measured = Raylib.MeasureTextEx(font.Font, chars, size, spacing);
                 text.MeasuredAt = size;
             }
-            Vector2 offset = AlignedOffset(label.Alignment, new Vector2(rect.Width, rect.Height), text.Measured);
-            Vector2 topLeft = rect.Origin + rect.Up;
-            float rotation = MathF.Atan2(rect.Right.Y, rect.Right.X) * (180f / MathF.PI);
-
-            float outline = label.OutlineWidth * scale;
-            if (label.ShadowColor.A > 0)
-            {
-                Color shadow = Tint(label.ShadowColor, alpha);
-                var drop = new Vector2(0f, size * ShadowDrop + outline);
-                Raylib.DrawTextPro(font.Font, chars, topLeft, -(offset + drop), rotation, size, spacing, shadow);
-            }
-            if (label.OutlineColor.A > 0 && outline > 0f)
-            {
-                Color edge = Tint(label.OutlineColor, alpha);
-                foreach (Vector2 direction in OutlineDirections)
-                    Raylib.DrawTextPro(font.Font, chars, topLeft, -(offset + direction * outline), rotation, size, spacing, edge);
-            }
-            ColorF color = label.FloatColor;
-            Raylib.DrawTextPro(font.Font, chars, topLeft, -offset, rotation, size, spacing,
-                ScreenQuads.Premultiplied(color.R, color.G, color.B, alpha));
+            var placement = new Placement(
+                TopLeft: rect.Origin + rect.Up,
+                Offset: AlignedOffset(label.Alignment, new Vector2(rect.Width, rect.Height), text.Measured),
+                Rotation: MathF.Atan2(rect.Right.Y, rect.Right.X) * (180f / MathF.PI),
+                Size: size,
+                Spacing: spacing,
+                Outline: label.OutlineColor.A > 0 ? label.OutlineWidth * scale : 0f);
+            if (font.IsDistanceField)
+                DrawFromField(label, chars, placement, alpha);
+            else
+                DrawWithOffsets(label, chars, placement, alpha);
         }
+    }
+
+    unsafe void DrawFromField(TextLabel label, sbyte* chars, in Placement p, float alpha)
+    {
+        // The field's units: half its reach is Spread atlas pixels, and the atlas is LoadSize pixels to the letter.
+        float outline = MathF.Min(WidestOutline, p.Outline * GameFont.LoadSize / p.Size / (2f * GameFont.Spread));
+        Raylib.BeginShaderMode(distanceShader);
+        if (label.ShadowColor.A > 0)
+        {
+            SetOutline(Tint(label.ShadowColor, alpha), outline);
+            Text(chars, p, new Vector2(0f, p.Size * ShadowDrop), default);
+            // The shadow's colour is a uniform: it must be drawn before the outline's replaces it.
+            Rlgl.DrawRenderBatchActive();
+        }
+        SetOutline(Tint(label.OutlineColor, alpha), outline);
+        Text(chars, p, Vector2.Zero, Fill(label, alpha));
+        Raylib.EndShaderMode();
+    }
+
+    void SetOutline(Color color, float width)
+    {
+        Raylib.SetShaderValue(distanceShader, outlineColorLocation, new Vector4(color.R, color.G, color.B, color.A) / 255f, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(distanceShader, outlineWidthLocation, width, ShaderUniformDataType.Float);
+    }
+
+    unsafe void DrawWithOffsets(TextLabel label, sbyte* chars, in Placement p, float alpha)
+    {
+        if (label.ShadowColor.A > 0)
+            Text(chars, p, new Vector2(0f, p.Size * ShadowDrop + p.Outline), Tint(label.ShadowColor, alpha));
+        if (p.Outline > 0f)
+        {
+            Color edge = Tint(label.OutlineColor, alpha);
+            foreach (Vector2 direction in OutlineDirections)
+                Text(chars, p, direction * p.Outline, edge);
+        }
+        Text(chars, p, Vector2.Zero, Fill(label, alpha));
+    }
+
+    /// <summary>The text at its place, moved by <paramref name="shift"/> in the text's own (turned) frame.</summary>
+    unsafe void Text(sbyte* chars, in Placement p, Vector2 shift, Color color) =>
+        Raylib.DrawTextPro(font.Font, chars, p.TopLeft, -(p.Offset + shift), p.Rotation, p.Size, p.Spacing, color);
+
+    static Color Fill(TextLabel label, float alpha)
+    {
+        ColorF color = label.FloatColor;
+        return ScreenQuads.Premultiplied(color.R, color.G, color.B, alpha);
     }
 
     static Color Tint(Color32 color, float alpha) =>
@@ -107,11 +161,17 @@ internal sealed class TextPainter
         return new Vector2(room.X * column * 0.5f, room.Y * row * 0.5f);
     }
 
-    static Vector2[] MakeOutlineDirections()
+    static Vector2[] Directions(int count)
     {
-        var directions = new Vector2[8];
-        for (int i = 0; i < 8; i++)
-            directions[i] = new Vector2(MathF.Cos(i * MathF.PI / 4f), MathF.Sin(i * MathF.PI / 4f));
+        var directions = new Vector2[count];
+        for (int i = 0; i < count; i++)
+            directions[i] = new Vector2(MathF.Cos(i * MathF.Tau / count), MathF.Sin(i * MathF.Tau / count));
         return directions;
+    }
+
+    public void Dispose()
+    {
+        if (font.IsDistanceField)
+            Raylib.UnloadShader(distanceShader);
     }
 }

@@ -22,6 +22,22 @@ internal sealed class UiRenderer : IDisposable
         text = new TextPainter(font);
     }
 
+    /// <summary>
+    /// Rasterises every picture the interface holds, shown or not, so that a screen appearing mid-round does not stall
+    /// a frame making its pictures.
+    /// </summary>
+    public void Prepare(Engine engine)
+    {
+        engine.UI.LayOut(engine.Screen);
+        var wanted = new List<(Sprite, float)>();
+        foreach (Graphic graphic in engine.UI.DrawOrder())
+        {
+            if (graphic is Image { Sprite: Sprite sprite } image)
+                wanted.Add((sprite, image.Canvas?.ScaleFactor ?? 1f));
+        }
+        sprites.Prepare(wanted);
+    }
+
     public void Draw(Engine engine)
     {
         engine.UI.LayOut(engine.Screen);
@@ -91,5 +107,9 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
-    public void Dispose() => sprites.Dispose();
+    public void Dispose()
+    {
+        text.Dispose();
+        sprites.Dispose();
+    }
 }
