@@ -69,10 +69,10 @@ internal sealed class GameWindow
         {
             renderer.Prepare(host.Engine);
             exitCode = Loop(host, renderer, audio);
+            // Closing is going to the background for good: progress is saved, then the game hears it quits.
+            host.Pause();
+            host.Quit();
         }
-
-        host.Pause();
-        host.Quit();
         if (options.Bench)
             PrintBench();
         Raylib.CloseWindow();

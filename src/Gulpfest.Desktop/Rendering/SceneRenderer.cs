@@ -53,6 +53,8 @@ internal sealed class SceneRenderer : IDisposable
         var (right, up, back) = ViewMath.CameraAxes(rotation);
         shaders.BeginFrame(Light(camera, ViewMath.Mirror(position), right, up, back));
 
+        // What BeginMode3D does, with our matrices: the mirrored view and the camera's own field of view and clip
+        // planes, the projection the tests check. EndMode3D undoes it.
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
