@@ -7,8 +7,21 @@ internal static partial class MainScene
 {
     /// <summary>One angular drag for every creature body: the player at speed 30 tops out near 1 rad/s, a hunter near 0.8.</summary>
     const float CreatureAngularDrag = 5f;
-    /// <summary>The middle of a creature's body above its feet, at scale 1.</summary>
-    const float BodyCentreHeight = 0.165f;
+    /// <summary>How much larger than their models the creatures stand on the planet, so they read clearly on a phone.</summary>
+    public const float ModelScale = 1.6f;
+    /// <summary>
+    /// The colliders grow less than the models: creatures meet when they overlap a little, and a hunter that spots the
+    /// player (28 degrees away) still has a chase to run before it touches.
+    /// </summary>
+    const float ColliderScale = 1.2f;
+    /// <summary>The middle of a creature's body above its feet, at size scale 1.</summary>
+    const float BodyCentreHeight = 0.165f * ModelScale;
+    static readonly Vector3 ColliderBox = new Vector3(0.26f, 0.24f, 0.28f) * ColliderScale;
+    const float ColliderRadius = 0.13f * ColliderScale;
+    static readonly Matrix4x4 ModelScaling = Matrix4x4.CreateScale(ModelScale);
+
+    /// <summary>A part placed at its position and grown to the creatures' size, for the merged stand-in models.</summary>
+    static Matrix4x4 Placed(ModelPart part) => Matrix4x4.CreateTranslation(part.Position) * ModelScaling;
 
     static void BuildPlayer(SceneBuilder b, PlayahController c)
     {
@@ -19,15 +32,17 @@ internal static partial class MainScene
 
         SceneObject child = b.Object("Playah Body", master, new Vector3(0f, 0f, PlayahController.GroundRadius));
         child.Layer = PlayahController.PlayerLayer;
-        var box = child.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0f, BodyCentreHeight), Size = new Vector3(0.26f, 0.24f, 0.28f) });
-        var sphere = child.AddComponent(new SphereCollider { IsTrigger = true, Center = new Vector3(0f, 0f, BodyCentreHeight), Radius = 0.13f });
+        var box = child.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0f, BodyCentreHeight), Size = ColliderBox });
+        var sphere = child.AddComponent(new SphereCollider { IsTrigger = true, Center = new Vector3(0f, 0f, BodyCentreHeight), Radius = ColliderRadius });
 
-        SceneObject torso = b.Object("Torso", child);
+        SceneObject model = b.Object("Model", child);
+        model.Node.LocalScale = new Vector3(ModelScale);
+        SceneObject torso = b.Object("Torso", model);
         b.Part("Body", torso, parts.Body, b.VertexColoured);
         b.Part("Eyes", torso, parts.Eyes, b.VertexColoured);
         MeshRenderer mouth = b.Part("Mouth", torso, parts.Mouth, b.VertexColoured);
-        MeshRenderer legLeft = b.Part("Leg L", child, parts.LegLeft, b.VertexColoured);
-        MeshRenderer legRight = b.Part("Leg R", child, parts.LegRight, b.VertexColoured);
+        MeshRenderer legLeft = b.Part("Leg L", model, parts.LegLeft, b.VertexColoured);
+        MeshRenderer legRight = b.Part("Leg R", model, parts.LegRight, b.VertexColoured);
 
         var animator = child.AddComponent(new Animator());
         var legs = child.AddComponent(new playahLowerBodRunningAnimatorState { thePlayah = c, jibunAnim = animator });
@@ -36,28 +51,28 @@ internal static partial class MainScene
         // The swallowed enemy rides inside the player's body node; its scale and glide are relative to it.
         EnemyParts enemy = CreatureModels.Enemy();
         Mesh swallowedEnemy = MeshMerge.Combine("Swallowed Enemy",
-            (enemy.LowerBody.Mesh, Matrix4x4.CreateTranslation(enemy.LowerBody.Position), Palette.EnemyBody),
-            (enemy.LegLeft.Mesh, Matrix4x4.CreateTranslation(enemy.LegLeft.Position), Palette.EnemyBody),
-            (enemy.LegRight.Mesh, Matrix4x4.CreateTranslation(enemy.LegRight.Position), Palette.EnemyBody),
-            (enemy.UpperHead.Mesh, Matrix4x4.CreateTranslation(enemy.UpperHead.Position), Palette.EnemyHead),
-            (enemy.FaceEmoticon.Mesh, Matrix4x4.CreateTranslation(enemy.FaceEmoticon.Position), ColorF.White));
+            (enemy.LowerBody.Mesh, Placed(enemy.LowerBody), Palette.EnemyBody),
+            (enemy.LegLeft.Mesh, Placed(enemy.LegLeft), Palette.EnemyBody),
+            (enemy.LegRight.Mesh, Placed(enemy.LegRight), Palette.EnemyBody),
+            (enemy.UpperHead.Mesh, Placed(enemy.UpperHead), Palette.EnemyHead),
+            (enemy.FaceEmoticon.Mesh, Placed(enemy.FaceEmoticon), ColorF.White));
         MeshRenderer eatenEnemy = b.MeshObject("Swallowed Enemy", child, swallowedEnemy, b.VertexColoured);
         eatenEnemy.Enabled = false;
 
         ModelPart shellPart = CreatureModels.Shell();
         var shellMaterial = new Material("Size-Up Shell", ShaderKind.LitFade, new ColorF(1f, 0.95f, 0.6f, 0.8f)) { RenderQueue = 3000 };
         shellMaterial.SetFloat(ShaderProperty.Fade, 0f);
-        MeshRenderer shell = b.Part("Size-Up Shell", child, shellPart, shellMaterial);
+        MeshRenderer shell = b.Part("Size-Up Shell", model, shellPart, shellMaterial);
         shell.Enabled = false;
         shell.SceneObject.SetActive(false);
 
         SceneObject swallowedPlayer = b.Object("Swallowed Playah");
         Mesh playerMesh = MeshMerge.Combine("Swallowed Playah",
-            (parts.Body.Mesh, Matrix4x4.CreateTranslation(parts.Body.Position), ColorF.White),
-            (parts.Eyes.Mesh, Matrix4x4.CreateTranslation(parts.Eyes.Position), ColorF.White),
-            (parts.Mouth.Mesh, Matrix4x4.CreateTranslation(parts.Mouth.Position), ColorF.White),
-            (parts.LegLeft.Mesh, Matrix4x4.CreateTranslation(parts.LegLeft.Position), ColorF.White),
-            (parts.LegRight.Mesh, Matrix4x4.CreateTranslation(parts.LegRight.Position), ColorF.White));
+            (parts.Body.Mesh, Placed(parts.Body), ColorF.White),
+            (parts.Eyes.Mesh, Placed(parts.Eyes), ColorF.White),
+            (parts.Mouth.Mesh, Placed(parts.Mouth), ColorF.White),
+            (parts.LegLeft.Mesh, Placed(parts.LegLeft), ColorF.White),
+            (parts.LegRight.Mesh, Placed(parts.LegRight), ColorF.White));
         var eatenPlayer = swallowedPlayer.AddComponent(new MeshRenderer(playerMesh, b.VertexColoured) { Enabled = false });
 
         c.jibunRB = body;
@@ -110,13 +125,15 @@ internal static partial class MainScene
             child.AddComponent(new SphereCollider { IsTrigger = true, Enabled = false, Center = new Vector3(0f, 0f, BodyCentreHeight) });
             child.AddComponent(new EnemyController { thePlayah = c, jibunEnemyNo = i });
 
-            b.Part("Lower Body", child, parts.LowerBody, lowerBody);
-            MeshRenderer legLeft = b.Part("Leg L", child, parts.LegLeft, lowerBody);
-            MeshRenderer legRight = b.Part("Leg R", child, parts.LegRight, lowerBody);
-            MeshRenderer head = b.Part("Upper Head", child, parts.UpperHead, upperHead);
+            SceneObject model = b.Object("Model", child);
+            model.Node.LocalScale = new Vector3(ModelScale);
+            b.Part("Lower Body", model, parts.LowerBody, lowerBody);
+            MeshRenderer legLeft = b.Part("Leg L", model, parts.LegLeft, lowerBody);
+            MeshRenderer legRight = b.Part("Leg R", model, parts.LegRight, lowerBody);
+            MeshRenderer head = b.Part("Upper Head", model, parts.UpperHead, upperHead);
             b.MeshObject("Face", head.SceneObject, parts.FaceEmoticon.Mesh, face, parts.FaceEmoticon.Position - parts.UpperHead.Position);
 
-            MeshRenderer markRenderer = b.Part("Exclamation Mark", child, mark, b.VertexColoured);
+            MeshRenderer markRenderer = b.Part("Exclamation Mark", model, mark, b.VertexColoured);
             markRenderer.SceneObject.AddComponent(new ClipPlayer(MarkBob(markRenderer.Node, mark.Position)));
             markRenderer.SceneObject.SetActive(false);
 
@@ -139,8 +156,8 @@ internal static partial class MainScene
         c.enemyLowerBodRunningAnimatorStateScript = legScripts;
         c.enemyExclamationMarkGO = marks;
         // Colliders by size 0..4, in the body's own units: the body's scale grows them with the creature.
-        c.enemyStartingBCScale = Enumerable.Range(0, 5).Select(_ => new Vector3(0.26f, 0.24f, 0.28f)).ToArray();
-        c.enemyStartingSCScale = Enumerable.Range(0, 5).Select(_ => 0.13f).ToArray();
+        c.enemyStartingBCScale = Enumerable.Repeat(ColliderBox, 5).ToArray();
+        c.enemyStartingSCScale = Enumerable.Repeat(ColliderRadius, 5).ToArray();
         for (int i = 0; i < n; i++)
         {
             c.isEnemyActive[i] = false;

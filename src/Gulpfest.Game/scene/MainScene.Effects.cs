@@ -13,12 +13,12 @@ internal static partial class MainScene
         ParticleSystem summoning = b.Particles("Summoning Particles", null, 800, ParticleMaterial("Summoning Particles", ColorF.White));
         summoning.Main.StartLifetime = new Vector2(0.45f, 0.8f);
         summoning.Main.StartSpeed = new Vector2(0.15f, 0.45f);
-        summoning.Main.StartSize = new Vector2(0.05f, 0.11f);
+        summoning.Main.StartSize = new Vector2(0.08f, 0.17f);
         summoning.Main.StartColor = new ColorF(0.85f, 0.72f, 1f);
         summoning.Main.StartColorAlternative = new ColorF(1f, 1f, 1f);
         summoning.Main.Damping = 2.5f;
         summoning.Shape.Kind = EmitShape.Sphere;
-        summoning.Shape.Radius = 0.12f;
+        summoning.Shape.Radius = 0.22f;
         summoning.OverLifetime.Size = new[] { new Key<float>(0f, 0.4f, Ease.Out), new Key<float>(0.3f, 1f, Ease.Smooth), new Key<float>(1f, 0f) };
         summoning.OverLifetime.Color = new[] { new Key<ColorF>(0f, ColorF.White), new Key<ColorF>(0.7f, ColorF.White), new Key<ColorF>(1f, ColorF.White.WithAlpha(0f)) };
         c.SummoningEnemyPS = summoning;
@@ -27,7 +27,7 @@ internal static partial class MainScene
 
         // The chomp: a burst of crumbs when a bite is swallowed.
         ParticleSystem chomp = b.Particles("Chomp Burst", null, 64, ParticleMaterial("Chomp Burst", ColorF.White));
-        Burst(chomp, 18, new Vector2(0.6f, 1.4f), new Vector2(0.03f, 0.07f), new ColorF(1f, 0.85f, 0.3f), new ColorF(1f, 1f, 0.9f), 0.35f);
+        Burst(chomp, 18, new Vector2(0.8f, 1.8f), new Vector2(0.05f, 0.11f), new ColorF(1f, 0.85f, 0.3f), new ColorF(1f, 1f, 0.9f), 0.35f);
         c.eatingEnemyChompChompPSGO = chomp.SceneObject;
         c.eatingEnemyChompChompPS = chomp;
         c.eatingEnemyChompChompPSXform = chomp.Node;
@@ -35,7 +35,7 @@ internal static partial class MainScene
         // The shrink: a cool ring of sparks around the player.
         ParticleSystem shrink = b.Particles("Shrink Burst", c.jibunChildXform.SceneObject, 64, ParticleMaterial("Shrink Burst", ColorF.White),
             new Vector3(0f, 0f, BodyCentreHeight));
-        Burst(shrink, 24, new Vector2(0.8f, 1.6f), new Vector2(0.04f, 0.08f), new ColorF(0.45f, 0.8f, 1f), new ColorF(0.9f, 0.95f, 1f), 0.45f);
+        Burst(shrink, 24, new Vector2(1f, 2f), new Vector2(0.06f, 0.12f), new ColorF(0.45f, 0.8f, 1f), new ColorF(0.9f, 0.95f, 1f), 0.45f);
         shrink.SceneObject.SetActive(false);
         c.downsizingPlayahPSGO = shrink.SceneObject;
         c.downsizingPlayahPSXform = shrink.Node;

@@ -38,14 +38,15 @@ public class EnemyBehaviourTests
     {
         using GameHost host = Arrange.RoundWithEmptyPlanet(seed: 5);
         PlayahController c = host.Controller;
-        foreach (float angle in new[] { 0.3f, -0.3f })
+        foreach (float angle in new[] { 0.42f, -0.42f })
         {
             Arrange.EnemyAt(host, angle > 0 ? 0 : 1, angle, size: 3);
             host.Frame();
         }
         Assert.Equal(new[] { "WatchOut1", "WatchOut0" }, Plays(host, c.LargerEnemyWatchOutAudioSource));
         c.adMobManager.soundOff = 1;
-        Arrange.EnemyAt(host, 2, 0.25f, size: 3, heading: 1f);
+        Arrange.EnemyAt(host, 2, 0.4f, size: 3, heading: 1f);
+        c.enemyXform[2].LocalRotation = c.jibunXform.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f);
         host.Frame();
         Assert.True(c.beginEnemyChase[2]);
         Assert.True(c.enemyExclamationMarkGO[2].ActiveSelf);

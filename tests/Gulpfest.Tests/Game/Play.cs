@@ -66,11 +66,11 @@ internal static class Play
 /// <summary>Puts creatures where a test needs them.</summary>
 internal static class Arrange
 {
-    /// <summary>Waits until the five enemies of the round start have landed.</summary>
+    /// <summary>Waits until the enemies of the round start have landed (one may have risen under the player and been eaten).</summary>
     public static void WaitForFirstEnemies(GameHost host)
     {
         PlayahController c = host.Controller;
-        Play.Until(host, () => !c.summoningEnemies && Play.LandedEnemies(c).Count() == 5, what: "the first five enemies");
+        Play.Until(host, () => !c.summoningEnemies && !c.triggeringEatingEnemyOnce, what: "the first enemies");
     }
 
     /// <summary>
