@@ -49,7 +49,7 @@ internal static class CommandLine
           --scene NAME         main (the game, default) or prototype (the planet-gravity prototype).
           --seed N             Seed of the game's randomness (default: a new one each run).
           --data-dir DIR       Folder of the saved progress (default: the user's local data folder + /gulpfest).
-          --frames N           Quit after N frames.
+          --frames N           Run N frames of 1/30 s of game time each, then quit.
           --screenshot FILE    Write a PNG of the last frame to FILE when the program quits.
           --autoplay           A simple pilot plays.
           --bench              Run frames as fast as possible and print frame times at the end.

@@ -82,6 +82,7 @@ internal sealed class GameWindow
     int Loop(GameHost host, GameRenderer renderer, RaylibAudioOutput? audio)
     {
         var input = new Input(host);
+        Autopilot? pilot = options.Autoplay && options.Scene == GameScene.Main ? new Autopilot(host) : null;
         int frames = 0;
         while (true)
         {
@@ -91,8 +92,9 @@ internal sealed class GameWindow
                 ApplyTiming(host.Engine.Time);
                 FollowWindow(host);
                 input.Sample();
+                pilot?.BeforeFrame();
                 var logic = Mark.Now();
-                host.Frame(Raylib.GetFrameTime());
+                host.Frame(FrameTime(host.Engine.Time));
                 Record(logicTimes, ref logicAllocations, frames, logic);
                 audio?.Update();
                 frames++;
@@ -110,6 +112,13 @@ internal sealed class GameWindow
                 return screenshotWritten ? 0 : 1;
         }
     }
+
+    /// <summary>
+    /// The game time a frame advances: the real time since the last one, except for a counted run (--frames), where
+    /// every frame is one frame of the game's own rate, so the same seed gives the same run and the same screenshot.
+    /// </summary>
+    float FrameTime(EngineTime time) =>
+        options.Frames > 0 ? 1f / Math.Max(1, time.TargetFrameRate == 0 ? 30 : time.TargetFrameRate) : Raylib.GetFrameTime();
 
     /// <summary>When a piece of a frame began, and what the thread had allocated by then.</summary>
     readonly record struct Mark(long Timestamp, long AllocatedBytes)

@@ -144,7 +144,8 @@ public sealed class Autopilot
         if (push.LengthSquared() > 1e-6f)
             push = Vector2.Normalize(push) * 0.95f;
         holding = true;
-        host.HoldStick(push.X, push.Y);
+        // A thumb low on the screen, clear of the creature.
+        host.HoldStick(push.X, push.Y, 0.2f);
     }
 
     static Vector3 Tangent(Vector3 up, Vector3 direction)

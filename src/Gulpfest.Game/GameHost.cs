@@ -91,7 +91,10 @@ public sealed class GameHost : IDisposable
     /// A finger on the joystick area, pushed by (x, y) in -1..1: the first call touches the middle of the area, and
     /// every call moves the finger to that push from where the stick's base now is.
     /// </summary>
-    public void HoldStick(float x, float y)
+    public void HoldStick(float x, float y) => HoldStick(x, y, 0.5f);
+
+    /// <summary>As <see cref="HoldStick(float, float)"/>, the first touch landing at a height of the area (0 bottom, 1 top).</summary>
+    public void HoldStick(float x, float y, float touchHeight)
     {
         DynamicJoystick stick = Get<DynamicJoystick>();
         Engine.UI.LayOut(Engine.Screen);
@@ -103,7 +106,7 @@ public sealed class GameHost : IDisposable
         else
         {
             // The base appears where the finger lands.
-            basePosition = stick.TouchAreaScreenCentre();
+            basePosition = stick.TouchAreaScreenPoint(new Vector2(0.5f, touchHeight));
             Engine.UI.QueuePointerDown(basePosition);
             stickDown = true;
         }

@@ -46,6 +46,7 @@ internal sealed class UiRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // A rectangle turned over by a negative scale is still seen.
         Rlgl.DisableBackfaceCulling();
+        RectMask? clip = null;
         for (int i = 0; i < order.Count; i++)
         {
             Graphic graphic = order[i];
@@ -54,6 +55,12 @@ internal sealed class UiRenderer : IDisposable
             float alpha = graphic.FloatColor.A * UISystem.GroupAlpha(graphic);
             if (alpha <= 0f)
                 continue;
+            RectMask? mask = RectMask.Of(graphic);
+            if (mask != clip)
+            {
+                Clip(mask, screenHeight);
+                clip = mask;
+            }
             graphic.Rect.GetWorldCorners(corners);
             var rect = ScreenRect.FromCorners(corners, screenHeight);
             if (graphic is Image image)
@@ -61,9 +68,25 @@ internal sealed class UiRenderer : IDisposable
             else if (graphic is TextLabel label)
                 text.Draw(label, rect, alpha);
         }
+        if (clip != null)
+            Clip(null, screenHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>Draws what follows only inside a mask's rectangle (or everywhere for none); what was batched is drawn first.</summary>
+    static void Clip(RectMask? mask, float screenHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (mask == null)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
+        var (min, max) = mask.ScreenRectangle();
+        int x = (int)MathF.Floor(min.X), top = (int)MathF.Floor(screenHeight - max.Y);
+        Raylib.BeginScissorMode(x, top, (int)MathF.Ceiling(max.X) - x, (int)MathF.Ceiling(screenHeight - min.Y) - top);
     }
 
     void DrawImage(Image image, in ScreenRect rect, float alpha)

@@ -57,12 +57,12 @@ public sealed class DynamicJoystick : Joystick
         disablingDrag = true;
     }
 
-    /// <summary>The middle of the touch area, in screen pixels from the lower left (where a test's finger lands).</summary>
-    public Vector2 TouchAreaScreenCentre()
+    /// <summary>A point of the touch area (0..1 each way from its lower left), in screen pixels from the lower left.</summary>
+    public Vector2 TouchAreaScreenPoint(Vector2 fraction)
     {
         RectNode area = SceneObject.RectNode;
         (Vector2 min, Vector2 size) = area.Rect;
-        Vector3 world = area.TransformPoint(new Vector3(min + size * 0.5f, 0f));
+        Vector3 world = area.TransformPoint(new Vector3(min + size * fraction, 0f));
         return new Vector2(world.X, world.Y);
     }
 

@@ -17,17 +17,18 @@ internal static partial class MainScene
         SceneObject p = panel.SceneObject;
         b.Text("Title", p, "ROUND OVER", 110f, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(880f, 150f), Palette.Gold);
         b.Text("Earned", p, "YOU EARNED", 58f, new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(800f, 90f), Palette.Cream);
-        b.Image("Coin", p, b.Sprites.Coin, Color32.White, new Vector2(0.5f, 1f), new Vector2(-150f, -400f), new Vector2(130f));
-        TextLabel plain = b.Text("Plain Coins", p, "$0", 120f, new Vector2(0.5f, 1f), new Vector2(70f, -400f), new Vector2(420f, 150f), alignment: TextAlignment.Left);
+        b.Image("Coin", p, b.Sprites.Coin, Color32.White, new Vector2(0.5f, 1f), new Vector2(-170f, -400f), new Vector2(130f));
+        TextLabel plain = b.Text("Plain Coins", p, "$0", 120f, new Vector2(0.5f, 1f), new Vector2(160f, -400f), new Vector2(420f, 150f), alignment: TextAlignment.Left);
 
         // The five-fold button: its label is what takes touches, switched off while the screen pops in.
         Image claim = b.Image("Claim Button", p, b.Sprites.Button, Palette.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(760f, 230f), ImageType.Sliced);
         claim.SceneObject.AddComponent(new Button { OnClick = () => c.GameOverTappedButton(false) });
         b.Image("Video", claim.SceneObject, b.Sprites.VideoIcon, Color32.White, new Vector2(0f, 0.5f), new Vector2(110f, 10f), new Vector2(120f));
         b.Text("Times Five", claim.SceneObject, "x5", 70f, new Vector2(0f, 0.5f), new Vector2(250f, 10f), new Vector2(140f, 100f), Palette.Gold);
-        TextLabel fiveFold = b.Text("Five-Fold Coins", claim.SceneObject, "$0", 96f, new Vector2(0.5f), new Vector2(110f, 10f), new Vector2(560f, 200f));
+        TextLabel fiveFold = b.Text("Five-Fold Coins", claim.SceneObject, "$0", 96f, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         fiveFold.RaycastTarget = true;
-        fiveFold.Rect.Stretch();
+        // The amount sits right of the icon and the "x5"; its rectangle covers that part of the button, which takes the touch.
+        fiveFold.Rect.Stretch(left: 310f, bottom: 10f, right: 30f, top: 0f);
 
         TextLabel noThanks = b.Text("No Thanks", p, "NO THANKS", 60f, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(560f, 110f), new Color32(230, 225, 255, 255));
         noThanks.RaycastTarget = true;

@@ -40,15 +40,18 @@ internal static partial class MainScene
 
         // The planet pages: swipe or tap the arrows to glide to the other planet.
         Canvas pages = b.NestedCanvas("Planet Pages Canvas", menu, touches: true);
-        SceneObject pagerObject = b.Rect("Planet Pages", pages.SceneObject);
+        // The pages are seen through the reference screen only: on a wider window the next page stays hidden.
+        SceneObject viewport = b.Rect("Planet Pages Viewport", pages.SceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(1080f, 1920f));
+        viewport.AddComponent(new RectMask());
+        SceneObject pagerObject = b.Rect("Planet Pages", viewport);
         pagerObject.RectNode.Stretch(bottom: PagesBottom, top: PagesTop);
         pagerObject.AddComponent(new Image { Color = Color32.Clear, RaycastTarget = true });
         SceneObject content = b.Rect("Pages", pagerObject);
         content.RectNode.Place(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(2160f, 0f));
         SceneObject page0 = b.Rect("Planet 0 Page", content, new Vector2(0f, 0.5f), new Vector2(540f, 0f), new Vector2(1080f, 600f));
         SceneObject page1 = b.Rect("Planet 1 Page", content, new Vector2(0f, 0.5f), new Vector2(1620f, 0f), new Vector2(1080f, 600f));
-        b.Text("Name", page0, "GREEN GULCH", 72f, new Vector2(0.5f, 0f), new Vector2(0f, -30f), new Vector2(900f, 100f), Palette.Cream);
-        b.Text("Name", page1, "LILAC LAGOON", 72f, new Vector2(0.5f, 0f), new Vector2(0f, -30f), new Vector2(900f, 100f), Palette.Cream);
+        b.Text("Name", page0, "GREEN GULCH", 72f, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(900f, 100f), Palette.Cream);
+        b.Text("Name", page1, "LILAC LAGOON", 72f, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(900f, 100f), Palette.Cream);
         b.Text("Coming Soon", page1, "COMING SOON", 96f, new Vector2(0.5f, 0f), new Vector2(0f, -466f), new Vector2(900f, 140f), Palette.Gold);
         var pager = pagerObject.AddComponent(new PagedScrollView { Content = content.RectNode, PageCount = 2, PageWidth = 1080f });
         pager.PageChanged += c.PagerPlanetXsition;

@@ -171,7 +171,7 @@ public sealed class UISystem
             Graphic g = order[i];
             if (!g.RaycastTarget || !g.IsActiveAndEnabled || !CanvasesEnabled(g) || !HasRaycaster(g) || !GroupsBlockRaycasts(g.SceneObject))
                 continue;
-            if (g.Rect.ContainsWorldPoint(screen))
+            if (g.Rect.ContainsWorldPoint(screen) && (RectMask.Of(g)?.Contains(screen) ?? true))
                 return g.SceneObject;
         }
         return null;
