@@ -62,27 +62,65 @@ public class CreatureModelTests
         Mesh body = player.Body.Mesh;
         Vector3 size = body.BoundsMax - body.BoundsMin;
         Assert.InRange(size.X, 0.27f, 0.29f);
-        Assert.True(size.Z < size.X, "the body is slightly squashed");
-        Vector3 bodyMiddle = BoundsCentre(body);
+        Assert.InRange(size.Y, 0.27f, 0.29f);
+        // The enemy's head and lower body are the bare ball every creature shares: slightly squashed.
+        EnemyParts enemy = CreatureModels.Enemy();
+        float headTop = enemy.UpperHead.Mesh.BoundsMax.Z + enemy.UpperHead.Position.Z;
+        float ballHeight = headTop - enemy.LowerBody.Mesh.BoundsMin.Z;
+        Assert.True(ballHeight < size.X, "the ball is slightly squashed");
+        Vector3 ballMiddle = new(0f, 0f, (headTop + enemy.LowerBody.Mesh.BoundsMin.Z) / 2f);
 
-        // Eyes on the upper front; the mouth below them on the front, opening downwards from its pivot.
+        // The eyes sit high on the front and bulge over the crown, so they show from behind and above;
+        // the sprout stands on top of everything.
         Mesh eyes = player.Eyes.Mesh;
-        Assert.True(eyes.BoundsMin.Z > bodyMiddle.Z && eyes.BoundsMax.Y > body.BoundsMax.Y - 0.03f);
+        Assert.True(eyes.BoundsMin.Z > ballMiddle.Z && eyes.BoundsMin.Y > 0f && eyes.BoundsMax.Y > body.BoundsMax.Y - 0.03f);
+        Assert.True(eyes.BoundsMax.Z > headTop + 0.015f, "the eyes bulge over the crown");
+        Assert.True(body.BoundsMax.Z > eyes.BoundsMax.Z, "the sprout tops the head");
+
+        // The mouth is below the eyes on the front, opening downwards from its pivot, its lip poking
+        // out past the ball's front so that it shows from above.
         Mesh mouth = player.Mouth.Mesh;
         Vector3 mouthPivot = player.Mouth.Position;
         Assert.True(mouthPivot.Y > body.BoundsMax.Y - 0.02f && mouthPivot.Z < eyes.BoundsMin.Z);
         Assert.True(mouth.BoundsMax.Z < 0.004f && mouth.BoundsMin.Z < -0.015f, "the mouth hangs from its pivot, so scaling z opens it downwards");
+        Assert.True(mouth.BoundsMax.Y + mouthPivot.Y > body.BoundsMax.Y + 0.005f, "the lip pokes out past the ball");
+
+        // The feet stick out in front of the ball's lower half.
+        float toes = player.LegLeft.Mesh.BoundsMax.Y + player.LegLeft.Position.Y;
+        Assert.True(toes > 0.07f, $"the toes reach only {toes}");
 
         // The shell starts just around the body; the "!" floats above the enemy's head.
         ModelPart shell = CreatureModels.Shell();
-        Assert.Equal(bodyMiddle, shell.Position, new Vector3Tolerance(1e-3f));
+        Assert.Equal(ballMiddle, shell.Position, new Vector3Tolerance(1e-3f));
         Assert.True(shell.Mesh.BoundsMax.X > size.X / 2f);
-        EnemyParts enemy = CreatureModels.Enemy();
-        float headTop = enemy.UpperHead.Mesh.BoundsMax.Z + enemy.UpperHead.Position.Z;
         ModelPart mark = CreatureModels.ExclamationMark();
         Assert.True(mark.Position.Z > headTop);
         Assert.Equal(0f, mark.Mesh.BoundsMin.Z, 1e-4f);
         Assert.Equal(0.22f, mark.Mesh.BoundsMax.Z, 1e-4f);
+    }
+
+    [Fact]
+    public void Seen_from_the_camera_above_both_creatures_show_the_whites_and_pupils_of_their_eyes_and_a_patterned_back()
+    {
+        foreach ((string name, IReadOnlyList<ModelPart> parts, int eyesPart) in new (string, IReadOnlyList<ModelPart>, int)[]
+        {
+            ("player", ModelCatalogue.PartsOf(CreatureModels.Player()).ToList(), 1),
+            ("enemy", ModelCatalogue.PartsOf(CreatureModels.Enemy()).ToList(), 4),
+        })
+        {
+            var seen = SeenFromAbove(parts, 0.003f);
+            var front = seen.Where(s => s.At.Y > 0f).ToList();
+            double white = front.Count(s => s.Part == eyesPart && s.Colour is { R: > 240, G: > 240, B: > 240 }) / (double)seen.Count;
+            double pupil = front.Count(s => s.Part == eyesPart && Math.Max(s.Colour.R, Math.Max(s.Colour.G, s.Colour.B)) < 70) / (double)seen.Count;
+            Assert.True(white > 0.07, $"{name}: the eye whites cover {white:P1} of the view from above");
+            Assert.True(pupil > 0.01, $"{name}: the pupils cover {pupil:P1} of the view from above");
+
+            // The back half is not bare skin: the player's stripes, the enemy's spikes.
+            var back = seen.Where(s => s.At.Y < -0.03f).ToList();
+            Color32 skin = back.GroupBy(s => s.Colour).OrderByDescending(g => g.Count()).First().Key;
+            double pattern = back.Count(s => s.Colour != skin && s.Colour is not { R: 255, G: 255, B: 255 }) / (double)back.Count;
+            Assert.True(pattern > 0.05, $"{name}: the pattern covers {pattern:P1} of its back");
+        }
     }
 
     [Fact]
@@ -98,7 +136,10 @@ public class CreatureModelTests
         Assert.True(enemy.UpperHead.Position.Y < 0f, "the hinge is at the back");
         Mesh face = enemy.FaceEmoticon.Mesh;
         Assert.True(face.BoundsMin.Z > 0f, "the face is above the jaw");
-        Assert.True(face.BoundsMin.Y + enemy.FaceEmoticon.Position.Y > 0.08f, "the face is on the front");
+        // The dark grin is on the front, below the eyes, with the teeth in it.
+        List<Face> grin = Faces(face, enemy.FaceEmoticon.Position).Where(f => f.Colour.R > 2 * f.Colour.G && f.Colour.R < 120 && f.Normal.Y > 0.5f).ToList();
+        Assert.NotEmpty(grin);
+        Assert.All(grin, f => Assert.True(f.Centre.Y > 0.1f && f.Centre.Z < enemy.FaceEmoticon.Position.Z + 0.08f, $"grin face at {f.Centre}"));
     }
 
     [Fact]
@@ -113,14 +154,14 @@ public class CreatureModelTests
         }
         // The player carries its own warm colour: its body is mostly orange.
         Mesh body = CreatureModels.Player().Body.Mesh;
-        Assert.True(body.Colors.Count(c => c.R > 220 && c.B < 140 && c.R - c.B > 100) > body.VertexCount * 3 / 4);
+        Assert.True(body.Colors.Count(c => c.R > 200 && c.B < 140 && c.R - c.B > 100) > body.VertexCount * 3 / 4);
     }
 
     [Fact]
     public void Creatures_stay_within_their_triangle_budget()
     {
-        Assert.InRange(ModelCatalogue.PartsOf(CreatureModels.Player()).Sum(p => p.Mesh.TriangleCount), 400, 1500);
-        Assert.InRange(ModelCatalogue.PartsOf(CreatureModels.Enemy()).Sum(p => p.Mesh.TriangleCount), 400, 1500);
+        Assert.InRange(ModelCatalogue.PartsOf(CreatureModels.Player()).Sum(p => p.Mesh.TriangleCount), 400, 2000);
+        Assert.InRange(ModelCatalogue.PartsOf(CreatureModels.Enemy()).Sum(p => p.Mesh.TriangleCount), 400, 2000);
         Assert.InRange(CreatureModels.ExclamationMark().Mesh.TriangleCount, 1, 300);
     }
 

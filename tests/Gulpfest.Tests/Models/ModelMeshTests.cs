@@ -38,6 +38,15 @@ public class ModelMeshTests
     }
 
     [Theory]
+    [MemberData(nameof(ModelCatalogue.All), MemberType = typeof(ModelCatalogue))]
+    public void Every_piece_of_every_mesh_looks_outward(string name)
+    {
+        // A sticker turned inside out is culled away in the window, yet it barely dents the volume of the whole mesh.
+        foreach (List<Face> piece in Pieces(ModelCatalogue.Meshes[name]()))
+            Assert.True(SignedVolume(piece) > -1e-10, $"{name}: the piece of {piece.Count} faces at {piece[0].Centre} is inside out");
+    }
+
+    [Theory]
     [InlineData("PlayerMouth")]
     [InlineData("EnemyLowerBody")]
     [InlineData("SizeUpShell")]

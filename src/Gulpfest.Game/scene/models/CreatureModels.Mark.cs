@@ -7,28 +7,26 @@ namespace Gulpfest;
 public static partial class CreatureModels
 {
     static readonly Color32 MarkRed = Color32.Hex(0xFF2B2B);
-    static readonly Color32 MarkBevel = Color32.Hex(0xE01C24);
-    static readonly Color32 MarkSide = Color32.Hex(0xA8101C);
+    static readonly Color32 MarkBevel = Color32.Hex(0xFF7A6E);
 
     /// <summary>
-    /// A bold red "!" 0.22 tall, standing along +z from its bottom centre and facing +y: an
-    /// octagonal bar widening upwards and a chunky dot, both bevelled, bright in front and behind and
-    /// darker on the sides. Its node goes just above the enemy's head.
+    /// A bold red "!" 0.22 tall, standing along +z from its bottom centre: an octagonal bar widening
+    /// upwards and a chunky dot, both round so the mark reads the same from every side, with lighter
+    /// bevels; from the camera above, the bar's wide top shows as a bright red disc. Its node goes
+    /// just above the enemy's head.
     /// </summary>
     public static ModelPart ExclamationMark()
     {
         var builder = new MeshBuilder();
         const float bevel = 0.008f;
-        Bevelled(builder, 0.016f, 0.016f, 0f, 0.05f, bevel);
-        Bevelled(builder, 0.02f, 0.036f, 0.072f, 0.22f - 0.072f, bevel);
-        builder.Paint(0, (_, normal) =>
-            MathF.Abs(normal.Y) > 0.9f ? MarkRed : MathF.Abs(normal.Z) > 0.3f || MathF.Abs(normal.Y) > 0.3f ? MarkBevel : MarkSide);
+        Bevelled(builder, 0.018f, 0.018f, 0f, 0.05f, bevel);
+        Bevelled(builder, 0.02f, 0.04f, 0.072f, 0.22f - 0.072f, bevel);
+        builder.Paint(0, (_, normal) => MathF.Abs(normal.Z) > 0.5f ? MarkBevel : MarkRed);
         return new ModelPart(builder.ToMesh("ExclamationMark"), new Vector3(0f, 0f, BodyCentre.Z + BodyRadii.Z + 0.06f));
     }
 
     /// <summary>
-    /// An octagonal bar flattened front to back, from one half width at its bottom to another at its
-    /// top, with its ends chamfered.
+    /// An octagonal bar from one half width at its bottom to another at its top, with its ends chamfered.
     /// </summary>
     static void Bevelled(MeshBuilder builder, float bottomHalfWidth, float topHalfWidth, float bottom, float height, float bevel)
     {
@@ -40,7 +38,7 @@ public static partial class CreatureModels
             new Vector2(bottomHalfWidth * toCorner, bevel),
             new Vector2(topHalfWidth * toCorner, height - bevel),
             new Vector2((topHalfWidth - bevel) * toCorner, height),
-        ], 8, MarkSide);
-        builder.Transform(bar, Matrix4x4.CreateRotationZ(MathF.PI / 8f) * Matrix4x4.CreateScale(1f, 0.55f, 1f) * Matrix4x4.CreateTranslation(0f, 0f, bottom));
+        ], 8, MarkRed);
+        builder.Transform(bar, Matrix4x4.CreateRotationZ(MathF.PI / 8f) * Matrix4x4.CreateTranslation(0f, 0f, bottom));
     }
 }

@@ -21,6 +21,14 @@ public static partial class CreatureModels
     static readonly Color32 ShellWhite = Color32.White;
 
     /// <summary>
+    /// The point of the body's sticker frame (see MeshBuilder.Wrap) at (<paramref name="across"/>,
+    /// <paramref name="up"/>), lifted <paramref name="lift"/> off the skin: where eyes, sprouts and
+    /// spikes take root.
+    /// </summary>
+    static Vector3 OnSkin(float across, float up, float lift) =>
+        MeshBuilder.OnEllipsoid(new Vector3(across, lift, up), BodyCentre, BodyRadii);
+
+    /// <summary>
     /// The size-up shell: a white sphere just around the player's body, faded by its material.
     /// Its node goes on the body centre, so it grows around the creature.
     /// </summary>
@@ -32,8 +40,9 @@ public static partial class CreatureModels
     }
 
     /// <summary>
-    /// One stubby leg around its hip at the origin: a short thigh down to a rounded foot, toes
-    /// turned a little outward, with a flat sole at the hip's height below, so it stands on z = 0.
+    /// One stubby leg around its hip at the origin: a short thigh down to a big rounded foot that
+    /// sticks out in front of the body, toes turned a little outward, with a flat sole at the hip's
+    /// height below, so it stands on z = 0.
     /// The right leg is the left one mirrored.
     /// </summary>
     static Mesh Leg(string name, bool left, Color32 thighColour, Color32 footColour, Color32 soleColour)
@@ -42,11 +51,11 @@ public static partial class CreatureModels
         var builder = new MeshBuilder();
         int thigh = builder.Capsule(0.023f, 0.032f, 8, 1, thighColour);
         builder.Transform(thigh, Matrix4x4.CreateTranslation(0f, 0f, -0.03f));
-        int foot = builder.Ellipsoid(new Vector3(0.031f, 0.042f, 0.024f), 8, 6, footColour);
-        builder.Transform(foot, Matrix4x4.CreateTranslation(0f, 0.013f, -hipHeight + 0.013f));
+        int foot = builder.Ellipsoid(new Vector3(0.035f, 0.052f, 0.025f), 8, 6, footColour);
+        builder.Transform(foot, Matrix4x4.CreateTranslation(0f, 0.026f, -hipHeight + 0.013f));
         builder.Cut(foot, -Vector3.UnitZ, hipHeight, soleColour);
         const int wholeLeg = 0;
-        builder.Transform(wholeLeg, Matrix4x4.CreateRotationZ(-0.2f));
+        builder.Transform(wholeLeg, Matrix4x4.CreateRotationZ(-0.25f));
         if (!left)
             builder.Transform(wholeLeg, Matrix4x4.CreateScale(-1f, 1f, 1f));
         return builder.ToMesh(name);
