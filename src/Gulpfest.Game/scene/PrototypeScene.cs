@@ -20,8 +20,13 @@ internal static class PrototypeScene
         planetObject.AddComponent(new SphereCollider { Radius = Ground });
         var planet = planetObject.AddComponent(new PlanetController { jibunXform = planetObject.Node });
 
-        // The walker: its up is +y here (the planet's pull stands it upright), so the model is turned onto that frame.
-        SceneObject walker = b.Object("Walker", position: new Vector3(0f, Ground + 0.6f, 0f));
+        // The walker: its up is +y here (the planet's pull stands it upright), so the model is turned onto that frame. It
+        // starts away from the poles, where the centre rig's look along the world's up has no answer.
+        Vector3 start = Vector3.Normalize(new Vector3(0f, 1f, 1.2f));
+        SceneObject walker = b.Object("Walker", position: start * (Ground + 0.6f));
+        // Facing the world's north, as the centre rig's up does, so the rig's turn onto the walker starts small.
+        Vector3 north = Vector3.Normalize(Vector3.UnitY - start * Vector3.Dot(Vector3.UnitY, start));
+        walker.Node.LocalRotation = Rotations.LookRotation(north, start);
         var walkerBody = walker.AddComponent(new RigidBody { Drag = 8f, AngularDrag = 5f });
         walker.AddComponent(new SphereCollider { Radius = 0.14f, Center = new Vector3(0f, 0.14f, 0f) });
         SceneObject facing = b.Object("Facing", walker);
