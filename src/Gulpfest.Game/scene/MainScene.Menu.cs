@@ -70,10 +70,10 @@ internal static partial class MainScene
         play.Face.SceneObject.AddComponent(new ClipPlayer(new AnimationClip("Play Pulse", loop: true)
             .Add(Tracks.UniformScale(play.Face.Rect, new Key<float>(0f, 1f, Ease.Smooth), new Key<float>(0.6f, 1.05f, Ease.Smooth), new Key<float>(1.2f, 1f)))));
         var rewards = b.Button("Skills Rewards Button", bottomGroup, "REWARDS", Palette.ButtonOrange, new Vector2(0.5f), new Vector2(-58f, -372.5f), new Vector2(400f, 150f), manager.OpenSkillGlosseryCanvas, 60f);
-        var settings = b.Button("Settings Button", bottomGroup, "SETTINGS", Palette.ButtonBlue, new Vector2(0.5f), new Vector2(58f, -372.5f), new Vector2(400f, 150f), () => { }, 60f);
-        settings.Face.Rect.Pivot = new Vector2(0f, 0.5f);
-        // The settings menu arrives with its own screen; until then its button is not shown.
-        settings.Face.SceneObject.SetActive(false);
+        // The settings button's place; the button itself (its face, label and handler) comes with the settings screen.
+        SceneObject settings = b.Rect("Settings Button", bottomGroup, new Vector2(0.5f), new Vector2(58f, -372.5f), new Vector2(400f, 150f));
+        settings.RectNode.Pivot = new Vector2(0f, 0.5f);
+        settings.SetActive(false);
         Image notification = b.Image("Unclaimed Reward", rewards.Face.SceneObject, b.Sprites.Circle, Palette.ButtonPink, new Vector2(1f, 1f), new Vector2(-18f, -18f), new Vector2(56f));
         notification.SceneObject.SetActive(false);
 
@@ -90,7 +90,7 @@ internal static partial class MainScene
 
         var slide = menu.AddComponent(new Animator { Enabled = false });
         BuildMenuSlide(slide, manager, title.Rect, totals.SceneObject.RectNode, pagerObject.RectNode, play.Face.Rect, play.Label.Rect,
-            rewards.Face.Rect, settings.Face.Rect, nextImage.Rect, previousImage.Rect);
+            rewards.Face.Rect, settings.RectNode, nextImage.Rect, previousImage.Rect);
 
         BuildSkillsScreen(b, c, manager);
         BuildRateUs(b, ads);
@@ -100,7 +100,7 @@ internal static partial class MainScene
         manager.mainMenuAnim = slide;
         manager.mainMenuScrollRectXform = pagerObject.RectNode;
         manager.RewardsAndMissionsButtRectXform = rewards.Face.Rect;
-        manager.SettingsButtRectXform = settings.Face.Rect;
+        manager.SettingsButtRectXform = settings.RectNode;
         manager.playButtRectXform = play.Face.Rect;
         manager.playButtTextRectXform = play.Label.Rect;
         manager.nextArrowRectXform = nextImage.Rect;
