@@ -52,7 +52,8 @@ internal static partial class MainScene
         SceneObject page1 = b.Rect("Planet 1 Page", content, new Vector2(0f, 0.5f), new Vector2(1620f, 0f), new Vector2(1080f, 600f));
         b.Text("Name", page0, "GREEN GULCH", 72f, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(900f, 100f), Palette.Cream);
         b.Text("Name", page1, "LILAC LAGOON", 72f, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(900f, 100f), Palette.Cream);
-        b.Text("Coming Soon", page1, "COMING SOON", 96f, new Vector2(0.5f, 0f), new Vector2(0f, -466f), new Vector2(900f, 140f), Palette.Gold);
+        // Where the first page has its play button, the second says it is not open yet.
+        b.Text("Coming Soon", page1, "COMING SOON", 96f, new Vector2(0.5f), new Vector2(0f, PlayAnchor.Y * 1920f - PagesCentreY), new Vector2(900f, 140f), Palette.Gold);
         var pager = pagerObject.AddComponent(new PagedScrollView { Content = content.RectNode, PageCount = 2, PageWidth = 1080f });
         pager.PageChanged += c.PagerPlanetXsition;
         var (nextButton, nextImage, _) = ArrowButton(b, pagerObject, "Next", b.Sprites.ArrowNext, new Vector2(1f, 0.5f), new Vector2(-90f, -20.68013f), pager.NextPage);
