@@ -147,6 +147,17 @@ public sealed partial class PlayahController
         batteryProgressBarFillIMG.FillAmount = 0f;
         enemyLowerBodRunningAnimatorStateScript[n].EatingPlayahCazEntredSmallCol();
         runningOutOfTimeCountdownTextGO.SetActive(false);
+        StopPlayer();
+        jibunAnim.Enabled = false;
+        beginEnemyPathFinding[n] = false;
+        beginEnemyChase[n] = false;
+        beginEnemyRun[n] = false;
+        eatenPlayahXform.SetParent(enemyChildXform[n], keepWorldPlacement: true);
+    }
+
+    /// <summary>Both endings: the stick lets go and takes no touches, the player's body stops and touches nothing.</summary>
+    void StopPlayer()
+    {
         PlayControlCanvas.Enabled = false;
         dynamicJoyJoy.ForcefulOnPointerUp();
         playControlCanvasGraphicRaycaster.Enabled = false;
@@ -155,11 +166,6 @@ public sealed partial class PlayahController
         jibunRB.IsKinematic = true;
         jibunRB.Sleep();
         onDeath = true;
-        jibunAnim.Enabled = false;
-        beginEnemyPathFinding[n] = false;
-        beginEnemyChase[n] = false;
-        beginEnemyRun[n] = false;
-        eatenPlayahXform.SetParent(enemyChildXform[n], keepWorldPlacement: true);
     }
 
     /// <summary>The bite event of the eating enemy's clip: the swallowed model replaces the player, the battery stops.</summary>

@@ -143,14 +143,7 @@ public sealed partial class PlayahController
         runningOutOfTimeCountdownTextGO.SetActive(false);
         SetMusicVolume(0.25f);
         adMobManager.RequestInterAd();
-        PlayControlCanvas.Enabled = false;
-        dynamicJoyJoy.ForcefulOnPointerUp();
-        playControlCanvasGraphicRaycaster.Enabled = false;
-        jibunBC.Enabled = false;
-        jibunSC.Enabled = false;
-        jibunRB.IsKinematic = true;
-        jibunRB.Sleep();
-        onDeath = true;
+        StopPlayer();
         jibunAnim.SetBool(playahIsRunningRINT, false);
         jibunAnim.SetBool(playahIsRunningLINT, false);
         jibunAnim.SetFloat(LowerBodyRunningSpeedINT, 1f);
