@@ -56,8 +56,8 @@ internal static partial class MainScene
         b.Text("Coming Soon", page1, "COMING SOON", 96f, new Vector2(0.5f), new Vector2(0f, PlayAnchor.Y * 1920f - PagesCentreY), new Vector2(900f, 140f), Palette.Gold);
         var pager = pagerObject.AddComponent(new PagedScrollView { Content = content.RectNode, PageCount = 2, PageWidth = 1080f });
         pager.PageChanged += c.PagerPlanetXsition;
-        var (nextButton, nextImage, _) = ArrowButton(b, pagerObject, "Next", b.Sprites.ArrowNext, new Vector2(1f, 0.5f), new Vector2(-90f, -20.68013f), pager.NextPage);
-        var (previousButton, previousImage, _) = ArrowButton(b, pagerObject, "Previous", b.Sprites.ArrowPrevious, new Vector2(0f, 0.5f), new Vector2(90f, -20.68013f), pager.PreviousPage);
+        var (nextButton, nextImage) = ArrowButton(b, pagerObject, "Next", b.Sprites.ArrowNext, new Vector2(1f, 0.5f), new Vector2(-90f, -20.68013f), pager.NextPage);
+        var (previousButton, previousImage) = ArrowButton(b, pagerObject, "Previous", b.Sprites.ArrowPrevious, new Vector2(0f, 0.5f), new Vector2(90f, -20.68013f), pager.PreviousPage);
         pager.NextButton = nextButton;
         pager.PreviousButton = previousButton;
 
@@ -128,11 +128,11 @@ internal static partial class MainScene
         c.animatedTotalCoinIconRectXform = coinPop.Rect;
     }
 
-    static (Button, Image, Image) ArrowButton(SceneBuilder b, SceneObject parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, Action onClick)
+    static (Button, Image) ArrowButton(SceneBuilder b, SceneObject parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, Action onClick)
     {
         Image image = b.Image(name + " Arrow", parent, sprite, Color32.White, anchor, position, new Vector2(130f), touches: true);
         var button = image.SceneObject.AddComponent(new Button { OnClick = onClick });
-        return (button, image, image);
+        return (button, image);
     }
 
     static AnimationClip PointingBob(RectNode hand, Vector2 rest) => new AnimationClip("Pointing", loop: true)
