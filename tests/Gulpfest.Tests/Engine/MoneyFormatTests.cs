@@ -71,6 +71,9 @@ public class MoneyFormatTests
         label.SetFormat("${0:3}K", 1.709f);
         Assert.Equal("$1.709K", label.Text);
         label.SetFormat("{0}", 123456789f);
+        // The same loop once before measuring: the runtime may tier the loop up mid-way, and that is not the label's doing.
+        for (int i = 0; i < 10000; i++)
+            label.SetFormat("${0:3}K", i * 0.37f);
         int version = label.Version;
 
         long before = GC.GetAllocatedBytesForCurrentThread();
