@@ -35,7 +35,7 @@ internal sealed class Toast
         Vector2 text = painter.Measure(message, size);
         var padding = new Vector2(size * 0.9f, size * 0.45f);
         Vector2 panel = text + padding * 2f;
-        var topLeft = new Vector2((width - panel.X) * 0.5f, height * 0.9f - panel.Y * 0.5f);
+        var topLeft = new Vector2((width - panel.X) * 0.5f, height * 0.93f - panel.Y * 0.5f);
         OverlayPainter.Panel(topLeft, panel, panel.Y * 0.5f, 0.8f * opacity);
         painter.Line(message, topLeft + padding, size, opacity);
     }
