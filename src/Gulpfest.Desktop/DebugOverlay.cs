@@ -36,8 +36,6 @@ internal sealed class DebugOverlay
 
     public OverlayFigures Figures => figures;
 
-    public OverlayText Text => text;
-
     /// <summary>Called at the end of every frame with what its logic and its drawing took.</summary>
     public void Measured(TimeSpan logic, TimeSpan drawing, int width, int height) =>
         Measured(Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread(), logic.TotalMilliseconds, drawing.TotalMilliseconds, width, height);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Unicode;
 
 namespace Gulpfest.Desktop;
 
@@ -20,8 +19,6 @@ internal sealed class Utf8Line
 
     /// <summary>The text and its closing zero byte.</summary>
     public ReadOnlySpan<byte> Terminated => bytes.AsSpan(0, length + 1);
-
-    public ReadOnlySpan<byte> Text => bytes.AsSpan(0, length);
 
     Span<byte> Room => bytes.AsSpan(length, bytes.Length - 1 - length);
 
@@ -45,13 +42,6 @@ internal sealed class Utf8Line
     /// <summary>A number with the given digits after the point ("0.0" style formats).</summary>
     public Utf8Line Append(double value, ReadOnlySpan<char> format) =>
         value.TryFormat(Room, out int written, format, CultureInfo.InvariantCulture) ? Moved(written) : this;
-
-    /// <summary>Characters such as a scene's name, turned into UTF-8 on the way in.</summary>
-    public Utf8Line Append(ReadOnlySpan<char> text)
-    {
-        Utf8.FromUtf16(text, Room, out _, out int written, replaceInvalidSequences: true, isFinalBlock: true);
-        return Moved(written);
-    }
 
     Utf8Line Moved(int count)
     {
