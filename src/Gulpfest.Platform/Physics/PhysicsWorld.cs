@@ -19,6 +19,10 @@ public sealed class PhysicsWorld
     HashSet<long> stillTouching = new();
     readonly List<(Collider A, Collider B, Vector3 Normal, float Depth)> started = new();
     readonly bool[] layerCollides = new bool[32 * 32];
+    // Each collider's state for the step being detected, by its place in the list: read once, not once per pair.
+    WorldShape[] shapes = new WorldShape[64];
+    RigidBody?[] attachedBodies = new RigidBody?[64];
+    bool[] taking = new bool[64];
     int nextColliderId;
 
     internal PhysicsWorld()
@@ -62,32 +66,34 @@ public sealed class PhysicsWorld
     {
         started.Clear();
         stillTouching.Clear();
+        TakeShapes();
         for (int i = 0; i < colliders.Count; i++)
         {
-            Collider a = colliders[i];
-            if (!a.IsActiveAndEnabled)
+            if (!taking[i])
                 continue;
-            RigidBody? bodyA = a.AttachedBody;
-            var (centreA, radiusA) = a.WorldBounds();
+            Collider a = colliders[i];
+            RigidBody? bodyA = attachedBodies[i];
+            int layerA = a.SceneObject.Layer;
             for (int j = i + 1; j < colliders.Count; j++)
             {
-                Collider b = colliders[j];
-                if (!b.IsActiveAndEnabled || !LayersCollide(a.SceneObject.Layer, b.SceneObject.Layer))
+                if (!taking[j])
                     continue;
-                RigidBody? bodyB = b.AttachedBody;
+                RigidBody? bodyB = attachedBodies[j];
                 if ((bodyA == null && bodyB == null) || bodyA == bodyB)
                     continue;
-                var (centreB, radiusB) = b.WorldBounds();
-                float reach = radiusA + radiusB + ContactMargin;
-                if (Vector3.DistanceSquared(centreA, centreB) > reach * reach)
+                float reach = shapes[i].Reach + shapes[j].Reach + ContactMargin;
+                if (Vector3.DistanceSquared(shapes[i].Centre, shapes[j].Centre) > reach * reach)
+                    continue;
+                Collider b = colliders[j];
+                if (!LayersCollide(layerA, b.SceneObject.Layer))
                     continue;
                 long key = PairKey(a, b);
                 bool wasTouching = touching.Contains(key);
-                if (!Overlap.Test(a, b, wasTouching ? ContactMargin : 0f, out Vector3 normal, out float depth))
+                if (!Overlap.Test(shapes[i], shapes[j], wasTouching ? ContactMargin : 0f, out Vector3 normal, out float depth))
                     continue;
                 stillTouching.Add(key);
-                if (!a.IsTrigger && !b.IsTrigger && depth > 0f)
-                    Separate(bodyA, bodyB, normal, depth);
+                if (!a.IsTrigger && !b.IsTrigger && depth > 0f && Separate(bodyA, bodyB, normal, depth))
+                    RetakeShapesOf(bodyA, bodyB);
                 if (!wasTouching)
                     started.Add((a, b, normal, depth));
             }
@@ -122,11 +128,44 @@ public sealed class PhysicsWorld
         }
     }
 
-    static void Separate(RigidBody? a, RigidBody? b, Vector3 normal, float depth)
+    /// <summary>
+    /// Which colliders take part in this step (contacts are raised only after detection, so this holds throughout it),
+    /// the bodies they move with and their shapes in the world.
+    /// </summary>
+    void TakeShapes()
+    {
+        if (shapes.Length < colliders.Count)
+        {
+            int size = Math.Max(colliders.Count, shapes.Length * 2);
+            shapes = new WorldShape[size];
+            attachedBodies = new RigidBody?[size];
+            taking = new bool[size];
+        }
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            taking[i] = c.IsActiveAndEnabled;
+            attachedBodies[i] = taking[i] ? c.AttachedBody : null;
+            shapes[i] = taking[i] ? c.WorldShape() : default;
+        }
+    }
+
+    /// <summary>After a push apart: the shapes of the colliders that moved with the pushed bodies stand elsewhere now.</summary>
+    void RetakeShapesOf(RigidBody? a, RigidBody? b)
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            if (taking[i] && attachedBodies[i] is RigidBody body && (body == a || body == b))
+                shapes[i] = colliders[i].WorldShape();
+        }
+    }
+
+    /// <summary>Pushes the dynamic bodies of a solid pair apart; false when neither may move.</summary>
+    static bool Separate(RigidBody? a, RigidBody? b, Vector3 normal, float depth)
     {
         bool moveA = a is { IsKinematic: false }, moveB = b is { IsKinematic: false };
         if (!moveA && !moveB)
-            return;
+            return false;
         float shareA = moveA && moveB ? 0.5f : moveA ? 1f : 0f;
         if (moveA)
         {
@@ -142,6 +181,7 @@ public sealed class PhysicsWorld
             if (into < 0f)
                 b.Velocity -= normal * into;
         }
+        return true;
     }
 
     static long PairKey(Collider a, Collider b) => ((long)a.Id << 32) | (uint)b.Id;
