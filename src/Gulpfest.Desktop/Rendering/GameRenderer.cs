@@ -14,7 +14,7 @@ internal sealed class GameRenderer : IDisposable
     readonly SceneRenderer scene;
     readonly UiRenderer ui;
 
-    public GameRenderer(ShaderLibrary shaders, RaylibGraphicsDevice device, Task<GameFont.FontAtlas?> glyphs, Action<string> log)
+    public GameRenderer(ShaderLibrary shaders, RaylibGraphicsDevice device, Task<GameFont.Prepared?> glyphs, Action<string> log)
     {
         this.shaders = shaders;
         Device = device;
