@@ -23,23 +23,28 @@ internal sealed class UiRenderer : IDisposable
     }
 
     /// <summary>
-    /// Rasterises every picture the interface holds, shown or not, so that a screen appearing mid-round does not stall
-    /// a frame making its pictures.
+    /// Rasterises the pictures the first screen shows before it is drawn, and every other picture the interface holds
+    /// in the background, so that a screen appearing later does not stall a frame making its pictures.
     /// </summary>
     public void Prepare(Engine engine)
     {
         engine.UI.LayOut(engine.Screen);
-        var wanted = new List<(Sprite, float)>();
+        var shown = new List<(Sprite, float)>();
+        var later = new List<(Sprite, float)>();
         foreach (Graphic graphic in engine.UI.DrawOrder())
         {
             if (graphic is Image { Sprite: Sprite sprite } image)
-                wanted.Add((sprite, image.Canvas?.ScaleFactor ?? 1f));
+                (IsShown(graphic) ? shown : later).Add((sprite, image.Canvas?.ScaleFactor ?? 1f));
         }
-        sprites.Prepare(wanted);
+        sprites.Prepare(shown);
+        sprites.PrepareInBackground(later);
     }
+
+    static bool IsShown(Graphic graphic) => graphic.IsVisible && graphic.FloatColor.A * UISystem.GroupAlpha(graphic) > 0f;
 
     public void Draw(Engine engine)
     {
+        sprites.TakeMade();
         engine.UI.LayOut(engine.Screen);
         IReadOnlyList<Graphic> order = engine.UI.DrawOrder();
         float screenHeight = engine.Screen.Height;
@@ -50,11 +55,9 @@ internal sealed class UiRenderer : IDisposable
         for (int i = 0; i < order.Count; i++)
         {
             Graphic graphic = order[i];
-            if (!graphic.IsVisible)
+            if (!IsShown(graphic))
                 continue;
             float alpha = graphic.FloatColor.A * UISystem.GroupAlpha(graphic);
-            if (alpha <= 0f)
-                continue;
             RectMask? mask = RectMask.Of(graphic);
             if (mask != clip)
             {
