@@ -39,7 +39,8 @@ internal sealed class GameWindow
 
     int Run()
     {
-        Task<GameFont.FontAtlas?> font = GameFont.Prepare();
+        // The font and the game are made on other threads while this one opens the window.
+        var start = StartUp.Begin(options, log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Smooth edges on the faceted planet and the creatures' outlines; they are what the eye follows. Hidden until
         // it stands where it stood at the last close.
@@ -51,22 +52,13 @@ internal sealed class GameWindow
 
         var shaders = new ShaderLibrary();
         var device = new RaylibGraphicsDevice(shaders);
-        using RaylibAudioOutput? audio = RaylibAudioOutput.Open(log.Write);
-        using var host = GameHost.Create(new HostOptions
-        {
-            Seed = options.Seed ?? Random.Shared.Next(),
-            DataDirectory = options.DataDirectory,
-            ScreenWidth = Raylib.GetScreenWidth(),
-            ScreenHeight = Raylib.GetScreenHeight(),
-            Graphics = device,
-            Audio = audio,
-            Log = log,
-        }, options.Scene);
-        audio?.Preload(ClipPreloader.FindClips(host.Engine.Scene));
+        var (game, sound) = start.Game(device);
+        using RaylibAudioOutput? audio = sound;
+        using GameHost host = game;
         var window = new PlacedWindow(options, host.Services.Preferences);
         host.Engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         int exitCode;
-        using (var renderer = new GameRenderer(shaders, device, font, log.Write))
+        using (var renderer = new GameRenderer(shaders, device, start.Font, log.Write))
         using (var keys = new FunctionKeys(window, host, renderer.Font))
         {
             renderer.Prepare(host.Engine);

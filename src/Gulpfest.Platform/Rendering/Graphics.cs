@@ -32,13 +32,26 @@ public sealed class Graphics
     readonly Dictionary<int, float> globals = new();
     long requestsFrame = -1;
     int nextTargetId;
+    IGraphicsDevice? device;
 
     internal Graphics(EngineTime time)
     {
         this.time = time;
     }
 
-    public IGraphicsDevice? Device { get; set; }
+    /// <summary>The program's GPU side. One attached after the scene was built is handed the shader-wide values set before it.</summary>
+    public IGraphicsDevice? Device
+    {
+        get => device;
+        set
+        {
+            device = value;
+            if (value == null)
+                return;
+            foreach (var (id, v) in globals)
+                value.SetGlobalFloat(id, v);
+        }
+    }
 
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
     public IReadOnlyList<Camera> Cameras => cameras;
