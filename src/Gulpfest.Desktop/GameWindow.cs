@@ -62,6 +62,7 @@ internal sealed class GameWindow
             Graphics = device,
             Audio = audio,
             Log = log,
+            Links = new SystemLinkOpener(log.Write),
         }, options.Scene);
         audio?.Preload(ClipPreloader.FindClips(host.Engine.Scene));
         int exitCode;
