@@ -68,7 +68,7 @@ internal static partial class MainScene
     /// <summary>The consent dialog: may adverts be personalised, yes or no.</summary>
     static void BuildConsentDialog(SceneBuilder b, AdmobManager ads)
     {
-        (SceneObject root, SceneObject panel) = ModalPanel(b, "Consent Dialog Canvas", ConsentDialogOrder, new Vector2(920f, 1080f));
+        (SceneObject root, SceneObject panel) = ModalPanel(b, "Consent Dialog Canvas", ConsentDialogOrder, new Vector2(920f, 980f));
         b.Text("Title", panel, "PERSONALISED ADS?", 80f, new Vector2(0.5f, 1f), new Vector2(0f, -115f), new Vector2(860f, 130f), Palette.Gold);
         Lines(b, panel, -250f,
             "May our advert partner use",

@@ -10,7 +10,7 @@ namespace Gulpfest;
 /// never answered the consent question gets the consent panel, and the splash fades out; once it is gone a player who
 /// answered in an earlier launch gets the launch interstitial. The splash takes every touch while it is up.
 /// </summary>
-public sealed class SplashScreenManager : Component
+public sealed class SplashScreenManager : Component, ISpriteFrames
 {
     public const int DinoFrames = 20;
     const float DinoFrameTime = 0.03f;
@@ -41,6 +41,9 @@ public sealed class SplashScreenManager : Component
     /// the game draws for its rounds.
     /// </summary>
     GameRandom random = null!;
+
+    Image ISpriteFrames.FramesImage => dinoIMG;
+    IReadOnlyList<Sprite> ISpriteFrames.Frames => dinoSprites;
 
     protected override void OnCreate()
     {
