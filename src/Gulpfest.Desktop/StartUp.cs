@@ -37,6 +37,7 @@ internal sealed class StartUp
                 ScreenHeight = options.WindowHeight,
                 Audio = audio,
                 Log = log,
+                Links = new SystemLinkOpener(log.Write),
             }, options.Scene);
             audio?.Preload(ClipPreloader.FindClips(host.Engine.Scene));
             return (host, audio);

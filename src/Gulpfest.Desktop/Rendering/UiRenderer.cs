@@ -23,8 +23,9 @@ internal sealed class UiRenderer : IDisposable
     }
 
     /// <summary>
-    /// Rasterises the pictures the first screen shows before it is drawn, and every other picture the interface holds
-    /// in the background, so that a screen appearing later does not stall a frame making its pictures.
+    /// Rasterises the pictures the first screen shows (and the frames its animations will put on them) before it is
+    /// drawn, and every other picture the interface holds in the background, so that a screen appearing later does not
+    /// stall a frame making its pictures.
     /// </summary>
     public void Prepare(Engine engine)
     {
@@ -35,6 +36,13 @@ internal sealed class UiRenderer : IDisposable
         {
             if (graphic is Image { Sprite: Sprite sprite } image)
                 (IsShown(graphic) ? shown : later).Add((sprite, image.Canvas?.ScaleFactor ?? 1f));
+        }
+        foreach (ISpriteFrames animation in engine.Scene.FindAll<ISpriteFrames>())
+        {
+            float scale = animation.FramesImage.Canvas?.ScaleFactor ?? 1f;
+            var frames = IsShown(animation.FramesImage) ? shown : later;
+            foreach (Sprite frame in animation.Frames)
+                frames.Add((frame, scale));
         }
         sprites.Prepare(shown);
         sprites.PrepareInBackground(later);
