@@ -60,6 +60,9 @@ internal sealed class SpriteTextures : IDisposable
         return texture;
     }
 
+    /// <summary>Room for this many pictures, so that keeping them allocates nothing while the game runs.</summary>
+    public void Reserve(int count) => textures.EnsureCapacity(count);
+
     /// <summary>
     /// Makes the textures of many pictures at once, rasterising them side by side on the thread pool (the rasteriser
     /// is pure) and handing them to the GPU here, on the thread that owns it.

@@ -25,17 +25,21 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>
     /// Rasterises the pictures the first screen shows (and the frames its animations will put on them) before it is
     /// drawn, and every other picture the interface holds in the background, so that a screen appearing later does not
-    /// stall a frame making its pictures.
+    /// stall a frame making its pictures; and makes room for every label's letters, so drawing one the first time
+    /// allocates nothing.
     /// </summary>
     public void Prepare(Engine engine)
     {
         engine.UI.LayOut(engine.Screen);
         var shown = new List<(Sprite, float)>();
         var later = new List<(Sprite, float)>();
-        foreach (Graphic graphic in engine.UI.DrawOrder())
+        IReadOnlyList<Graphic> order = engine.UI.DrawOrder();
+        foreach (Graphic graphic in order)
         {
             if (graphic is Image { Sprite: Sprite sprite } image)
                 (IsShown(graphic) ? shown : later).Add((sprite, image.Canvas?.ScaleFactor ?? 1f));
+            else if (graphic is TextLabel label)
+                text.Prepare(label);
         }
         foreach (ISpriteFrames animation in engine.Scene.FindAll<ISpriteFrames>())
         {
@@ -44,6 +48,7 @@ internal sealed class UiRenderer : IDisposable
             foreach (Sprite frame in animation.Frames)
                 frames.Add((frame, scale));
         }
+        sprites.Reserve(shown.Count + later.Count);
         sprites.Prepare(shown);
         sprites.PrepareInBackground(later);
     }
