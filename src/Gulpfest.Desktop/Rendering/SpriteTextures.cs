@@ -77,17 +77,23 @@ internal sealed class SpriteTextures : IDisposable
     }
 
     /// <summary>
-    /// Rasterises pictures on the thread pool while the game runs; <see cref="TakeMade"/> hands them to the GPU. One
-    /// asked for before its turn is taken at once if it is done, or made there and then.
+    /// Rasterises pictures on the thread pool while the game runs, in the order given; <see cref="TakeMade"/> hands
+    /// them to the GPU. One asked for before its turn is taken at once if it is done, or made there and then.
     /// </summary>
     public void PrepareInBackground(IReadOnlyCollection<(Sprite Sprite, float ScreenScale)> wanted)
     {
         var missing = Missing(wanted);
-        Task.Run(() => Parallel.For(0, missing.Count, i =>
+        // Each worker takes the next picture in the list, so they are made in the order asked for. Half the cores are
+        // left to the frames being drawn meanwhile: software GL draws on the CPU too.
+        int next = -1;
+        Task.Run(() => Parallel.For(0, Math.Max(1, Environment.ProcessorCount / 2), _ =>
         {
-            var (sprite, scale) = missing[i];
-            if (made.TryAdd(sprite, (Make(sprite, scale), scale)))
-                madeOrder.Enqueue(sprite);
+            for (int i = Interlocked.Increment(ref next); i < missing.Count; i = Interlocked.Increment(ref next))
+            {
+                var (sprite, scale) = missing[i];
+                if (made.TryAdd(sprite, (Make(sprite, scale), scale)))
+                    madeOrder.Enqueue(sprite);
+            }
         }));
     }
 

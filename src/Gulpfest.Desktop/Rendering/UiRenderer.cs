@@ -23,8 +23,8 @@ internal sealed class UiRenderer : IDisposable
     }
 
     /// <summary>
-    /// Rasterises the pictures the first screen shows (and the frames its animations will put on them) before it is
-    /// drawn, and every other picture the interface holds in the background, so that a screen appearing later does not
+    /// Rasterises the pictures the first screen shows before it is drawn, and every other picture the interface holds
+    /// (the frames animations will put on images first) in the background, so that a screen appearing later does not
     /// stall a frame making its pictures; and makes room for every label's letters, so drawing one the first time
     /// allocates nothing.
     /// </summary>
@@ -41,13 +41,15 @@ internal sealed class UiRenderer : IDisposable
             else if (graphic is TextLabel label)
                 text.Prepare(label);
         }
+        // The frames an animation shows next are made first in the background: they are the first to be needed.
+        var next = new List<(Sprite, float)>();
         foreach (ISpriteFrames animation in engine.Scene.FindAll<ISpriteFrames>())
         {
             float scale = animation.FramesImage.Canvas?.ScaleFactor ?? 1f;
-            var frames = IsShown(animation.FramesImage) ? shown : later;
             foreach (Sprite frame in animation.Frames)
-                frames.Add((frame, scale));
+                next.Add((frame, scale));
         }
+        later.InsertRange(0, next);
         sprites.Reserve(shown.Count + later.Count);
         sprites.Prepare(shown);
         sprites.PrepareInBackground(later);
