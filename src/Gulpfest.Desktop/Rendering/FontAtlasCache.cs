@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Reflection;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Gulpfest.Desktop.Rendering;
@@ -31,7 +30,8 @@ internal static class FontAtlasCache
             .Append('\n').Append(version).Append('\n').Append(loadSize).Append(' ').Append(spread).Append('\n');
         foreach (int c in codepoints)
             text.Append(c).Append(',');
-        return SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString()));
+        // Kept as it is rather than hashed: a few hundred bytes, and no cryptography library to load at start-up.
+        return Encoding.UTF8.GetBytes(text.ToString());
     }
 
     /// <summary>The atlas kept under <paramref name="key"/>, or null when there is none that fits.</summary>
@@ -41,7 +41,8 @@ internal static class FontAtlasCache
         {
             using var file = new FileStream(Path.Combine(directory, FileName), FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
             using var reader = new BinaryReader(file);
-            if (!reader.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic) || !reader.ReadBytes(key.Length).AsSpan().SequenceEqual(key))
+            if (!reader.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic) || reader.ReadInt32() != key.Length
+                || !reader.ReadBytes(key.Length).AsSpan().SequenceEqual(key))
                 return null;
             int count = reader.ReadInt32(), width = reader.ReadInt32(), height = reader.ReadInt32();
             if (count != glyphCount || width is <= 0 or > MaxSide || height is <= 0 or > MaxSide)
@@ -96,6 +97,7 @@ internal static class FontAtlasCache
             using (var writer = new BinaryWriter(file))
             {
                 writer.Write(Magic);
+                writer.Write(key.Length);
                 writer.Write(key);
                 writer.Write(atlas.Glyphs.Length);
                 writer.Write(atlas.Width);

@@ -75,7 +75,7 @@ public sealed class FontAtlasCacheTests : IDisposable
         FontAtlasCache.Write(folder, Key(), atlas);
         string path = Path.Combine(folder, FontAtlasCache.FileName);
         byte[] bytes = File.ReadAllBytes(path);
-        int header = 8 + 32;
+        int header = 8 + 4 + Key().Length;
         bytes = damage switch
         {
             "cut in the header" => bytes[..(header + 6)],
