@@ -29,7 +29,7 @@ public class CommandLineTests
     public void EveryFlagIsRead()
     {
         DesktopOptions options = Parse("--window", "720x1280", "--fullscreen", "--scene", "prototype", "--seed", "-42",
-            "--data-dir", "saves dir", "--frames", "90", "--screenshot", "out/shot.png", "--autoplay", "--bench");
+            "--data-dir", "saves dir", "--frames", "90", "--screenshot", "out/shot.png", "--autoplay", "--bench", "--print-totals");
 
         Assert.Equal(new DesktopOptions
         {
@@ -43,6 +43,7 @@ public class CommandLineTests
             Screenshot = "out/shot.png",
             Autoplay = true,
             Bench = true,
+            PrintTotals = true,
         }, options);
     }
 
@@ -106,7 +107,7 @@ public class CommandLineTests
     public void HelpNamesEveryFlag()
     {
         foreach (string flag in new[] { "--help", "--version", "--window WxH", "--fullscreen", "--scene", "--seed N", "--data-dir DIR",
-            "--frames N", "--screenshot FILE", "--autoplay", "--bench" })
+            "--frames N", "--screenshot FILE", "--autoplay", "--bench", "--print-totals" })
             Assert.Contains(flag, CommandLine.Usage);
         Assert.Contains("A simple pilot plays.", CommandLine.Usage);
     }
