@@ -42,7 +42,7 @@ internal static partial class MainScene
         SceneObject sheet = b.Rect("Sheet", slide);
         sheet.RectNode.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1080f, 1920f));
         // The backdrop reaches far below and beside the sheet, so it covers any window while the sheet is in place.
-        b.Image("Backdrop", sheet, null, new Color32(20, 12, 60, 215), new Vector2(0.5f, 1f), new Vector2(0f, -2960f), new Vector2(6000f, 5920f), touches: true);
+        b.Image("Backdrop", sheet, null, new Color32(20, 12, 60, 235), new Vector2(0.5f, 1f), new Vector2(0f, -2960f), new Vector2(6000f, 5920f), touches: true);
         Image panel = b.Image("Panel", sheet, b.Sprites.Panel, Palette.PanelViolet, new Vector2(0.5f), new Vector2(0f, 120f), new Vector2(960f, 1440f), ImageType.Sliced);
         SceneObject p = panel.SceneObject;
 
@@ -60,7 +60,8 @@ internal static partial class MainScene
         for (int m = 0; m < 7; m++)
             BuildMissionRow(b, g, missions, m, new Vector2(0f, 720f - SkillListTop - MissionRowSize.Y / 2f - m * (MissionRowSize.Y + 16f)));
 
-        b.Button("Back Button", sheet, "BACK", Palette.ButtonOrange, new Vector2(0.5f, 0f), new Vector2(0f, 270f), new Vector2(420f, 140f), g.BackToHomeButt);
+        // Back sits where the menu's rewards button is: the screen closes under the finger that opened it.
+        b.Button("Back Button", sheet, "BACK", Palette.ButtonOrange, new Vector2(0.5f, 0f), new Vector2(-58f, 0.33f * 1920f - 372.5f), new Vector2(400f, 150f), g.BackToHomeButt);
 
         (g.SuccessfulClaimGemFromRewardsSRCanvasGO, g.SuccessfulClaimGemFromRewardsSRCanvas, g.successfulClaimGemIMG) = PopUp(b, sheet, "Gem Pop-Up", b.Sprites.Gem);
         (g.SuccessfulClaimCoinFromMissionsSRCanvasGO, g.SuccessfulClaimCoinFromMissionsSRCanvas, g.successfulClaimCoinIMG) = PopUp(b, sheet, "Coin Pop-Up", b.Sprites.Coin);
@@ -97,6 +98,7 @@ internal static partial class MainScene
         row.SceneObject.AddComponent(new Button { OnClick = () => g.ClaimingRewardFromRewardsSR(skill) });
         SceneObject r = row.SceneObject;
         b.Image("Disc", r, b.Sprites.Circle, UpgradeBarColours[4 * k + 3], new Vector2(0.5f), new Vector2(-320f, 40f), new Vector2(180f));
+        b.Image("Rim", r, b.Sprites.Ring, Color32.White.WithAlpha(210), new Vector2(0.5f), new Vector2(-320f, 40f), new Vector2(196f));
         b.Image("Icon", r, b.Sprites.SkillIcons[k], Color32.White, new Vector2(0.5f), new Vector2(-320f, 44f), new Vector2(120f));
         b.Text("Name", r, SkillNames[k], 60f, new Vector2(0.5f), new Vector2(-20f, 100f), new Vector2(400f, 76f), alignment: TextAlignment.Left);
         b.Text("Effect", r, SkillEffects[k], 36f, new Vector2(0.5f), new Vector2(-20f, 36f), new Vector2(400f, 52f), Palette.Cream, TextAlignment.Left);

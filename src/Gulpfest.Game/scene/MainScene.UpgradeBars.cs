@@ -7,9 +7,9 @@ internal static partial class MainScene
 {
     /// <summary>The bars stand in a row between the planet and its name, clear of the page arrows.</summary>
     const float UpgradeBarY = -50f, UpgradeBarSpacing = 260f;
-    static readonly Vector2 UpgradeBarSize = new(240f, 280f);
+    static readonly Vector2 UpgradeBarSize = new(240f, 300f);
     /// <summary>Where the first-upgrade-bar hand rests: its finger on the Energy bar's icon.</summary>
-    static readonly Vector2 UpgradeBarHandRest = new(-170f, -150f);
+    static readonly Vector2 UpgradeBarHandRest = new(-150f, -170f);
 
     static readonly string[] UpgradeBarTitles = ["ENERGY", "UPSIZE", "DOWNSPEED"];
 
@@ -51,11 +51,11 @@ internal static partial class MainScene
             card.AddComponent(new Button { OnClick = () => c.TappedUpgradeButt(bar) });
             Image top = b.Image("Top", card, b.Sprites.Panel, Color32.Black, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(UpgradeBarSize.X, 72f), ImageType.Sliced);
             TextLabel title = b.Text("Title", top.SceneObject, UpgradeBarTitles[k], 31f, new Vector2(0.5f), new Vector2(0f, 4f), new Vector2(UpgradeBarSize.X - 16f, 60f));
-            Image icon = b.Image("Icon", card, b.Sprites.SkillIcons[k], Color32.Black, new Vector2(0.5f), new Vector2(0f, 22f), new Vector2(104f));
-            TextLabel level = b.Text("Level", card, "LVL 0", 40f, new Vector2(0.5f), new Vector2(0f, -50f), new Vector2(UpgradeBarSize.X - 16f, 56f));
-            Image plate = b.Image("Price Plate", card, b.Sprites.PricePlate, Color32.Black, new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(UpgradeBarSize.X - 24f, 68f), ImageType.Sliced);
+            Image icon = b.Image("Icon", card, b.Sprites.SkillIcons[k], Color32.Black, new Vector2(0.5f), new Vector2(0f, 28f), new Vector2(96f));
+            TextLabel level = b.Text("Level", card, "LVL 0", 40f, new Vector2(0.5f), new Vector2(0f, -44f), new Vector2(UpgradeBarSize.X - 16f, 56f));
+            Image plate = b.Image("Price Plate", card, b.Sprites.PricePlate, Color32.Black, new Vector2(0.5f, 0f), new Vector2(0f, 42f), new Vector2(UpgradeBarSize.X - 24f, 64f), ImageType.Sliced);
             TextLabel price = b.Text("Price", plate.SceneObject, "$0", 36f, new Vector2(0.5f), new Vector2(0f, 4f), new Vector2(UpgradeBarSize.X - 36f, 60f));
-            Image padlock = b.Image("Padlock", card, b.Sprites.Padlock, Color32.Hex(0x57506E), new Vector2(0.5f), new Vector2(0f, 22f), new Vector2(100f));
+            Image padlock = b.Image("Padlock", card, b.Sprites.Padlock, Color32.Hex(0x57506E), new Vector2(0.5f), new Vector2(0f, 28f), new Vector2(96f));
             // The whole bar takes the touch; the label's flag decides whether it does.
             TextLabel touch = b.Text("Touch Area", card, "", 10f, new Vector2(0.5f), Vector2.Zero, UpgradeBarSize);
             touch.RaycastTarget = false;

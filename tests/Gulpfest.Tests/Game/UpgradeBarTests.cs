@@ -219,6 +219,7 @@ public class UpgradeBarTests
         }
         Assert.Equal($"LVL {energy}", c.ActualUpgradeBarLVLText[0].Text);
         Assert.Equal(new[] { energy, upsize, downspeed }, c.ActualUpgradeBarLVLINT);
+        Assert.False(c.mainMenuWhiteHandFirstUpgradeBarGO.ActiveSelf, "no hand points at a bar that takes no touch");
         Assert.Equal(1_000_000, c.totalCoinCountINT);
     }
 
@@ -271,6 +272,37 @@ public class UpgradeBarTests
         host.Run(0.6f);
         Assert.Equal(("grey", "colour"), (Look(c, 0), Look(c, 1)));
         Assert.True(Touchable(c, 1));
+    }
+
+    [Fact]
+    public void TapAnimationsSlidesAndPopUpsAllocateNothingPerFrame()
+    {
+        using GameHost host = Progress.Launch(Progress.Saved(1_000_000, [100, 3, 0], [true, true, true]));
+        PlayahController c = host.Controller;
+        SkillGlossaryManager s = c.theSkillGlossaryManager;
+        // A first time through every path, so nothing is measured while it is first compiled.
+        for (int round = 0; round < 2; round++)
+        {
+            c.TappedUpgradeButt(1);
+            c.TappedUpgradeButt(2);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Run(0.6f);
+            long bars = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            s.jibunMastahCanvasGO.SetActive(true);
+            before = GC.GetAllocatedBytesForCurrentThread();
+            host.Run(0.3f);
+            long slide = GC.GetAllocatedBytesForCurrentThread() - before;
+            s.actualUpgradeBarsRewardsAreClaimed[0] = false;
+            s.ClaimingRewardFromRewardsSR(0);
+            before = GC.GetAllocatedBytesForCurrentThread();
+            host.Run(0.6f);
+            long popUp = GC.GetAllocatedBytesForCurrentThread() - before;
+            s.BackToHomeButt();
+            host.Run(0.3f);
+            if (round == 1)
+                Assert.Equal((0L, 0L, 0L), (bars, slide, popUp));
+        }
     }
 
     [Fact]

@@ -87,11 +87,11 @@ public static partial class GameSprites
         ]);
     }
 
-    /// <summary>Two white rings, one inside the other: the burst that leaves a bar when it gains a level.</summary>
+    /// <summary>A gold ring round a white one: the burst that leaves a bar when it gains a level.</summary>
     public static Sprite DoubleRing() => new("DoubleRing", 128, 128,
     [
-        new RingShape(new(64, 64), 58, 6),
-        new RingShape(new(64, 64), 44, 4) { Fill = Color32.White.WithAlpha(200) },
+        new RingShape(new(64, 64), 57, 8) { Fill = Color32.Hex(0xFFD54A) },
+        new RingShape(new(64, 64), 42, 5),
     ]);
 
     /// <summary>A round orange creature with big eyes and an open mouth: the eating missions.</summary>
