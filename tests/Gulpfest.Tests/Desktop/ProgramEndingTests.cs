@@ -20,9 +20,9 @@ public sealed partial class ProgramEndingTests(VirtualDisplay display) : IClassF
         Skip.If(display.Name == null, display.WhyNot);
         using var folder = new TempFolder();
 
-        // Sixty seconds of game time: the pilot plays a round, takes its coins at the game-over screen and they are
-        // counted in; then the window closes. The frames run as fast as the machine draws them.
-        var first = RunProgram(folder.Data, "--autoplay", "--seed", "5", "--frames", "1800", "--bench", "--print-totals");
+        // Eighty seconds of game time: past the splash, the pilot plays a round, takes its coins at the game-over
+        // screen and they are counted in; then the window closes. The frames run as fast as the machine draws them.
+        var first = RunProgram(folder.Data, "--autoplay", "--seed", "5", "--frames", "2400", "--bench", "--print-totals");
         Assert.True(first.ExitCode == 0, first.Output);
         int saved = SavedCoins(folder.File("progress.json"));
         Assert.True(saved > 0, $"no coins were counted in during the first run:\n{first.Output}");

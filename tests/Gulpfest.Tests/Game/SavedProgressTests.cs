@@ -43,7 +43,7 @@ public class SavedProgressTests
         using var folder = new TempFolder();
         using (GameHost first = GameHost.CreateHeadless(new HostOptions { DataDirectory = folder.Data }))
         {
-            Play.Until(first, () => first.Controller.mainMenuManager.JibunGraphicRaycaster.Enabled, 2f);
+            Progress.ToMenu(first);
             PlayahController c = first.Controller;
             c.totalCoinCountINT = c.totalCoinToBeHavingAfterThisRound = 500;
             c.MainMenuUpgradeBarsOnEnable();

@@ -310,20 +310,15 @@ public class UpgradeBarTests
     {
         var preferences = new MemoryPreferenceStore();
         var store = new MemorySaveStore();
-        using (var first = GameHost.CreateHeadless(new HostOptions { SaveStore = store, Preferences = preferences }))
-        {
-            Play.Until(first, () => first.Controller.mainMenuManager.JibunGraphicRaycaster.Enabled, 2f);
+        using (GameHost first = Progress.Launch(store: store, preferences: preferences))
             Assert.False(first.Controller.mainMenuWhiteHandFirstUpgradeBarGO.ActiveSelf);
-        }
         store.SaveInt("TotalCoinCountINT", 500);
-        using (var second = GameHost.CreateHeadless(new HostOptions { SaveStore = store, Preferences = preferences }))
+        using (GameHost second = Progress.Launch(store: store, preferences: preferences))
         {
-            Play.Until(second, () => second.Controller.mainMenuManager.JibunGraphicRaycaster.Enabled, 2f);
             Assert.True(second.Controller.mainMenuWhiteHandFirstUpgradeBarGO.ActiveSelf);
             Assert.Equal(1, preferences.GetInt("MainMenuWhiteHandTutFirstTimeUpgradeBarINT"));
         }
-        using var third = GameHost.CreateHeadless(new HostOptions { SaveStore = store, Preferences = preferences });
-        Play.Until(third, () => third.Controller.mainMenuManager.JibunGraphicRaycaster.Enabled, 2f);
+        using GameHost third = Progress.Launch(store: store, preferences: preferences);
         Assert.False(third.Controller.mainMenuWhiteHandFirstUpgradeBarGO.ActiveSelf);
     }
 }
