@@ -42,7 +42,7 @@ internal static partial class MainScene
         SceneObject sheet = b.Rect("Sheet", slide);
         sheet.RectNode.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1080f, 1920f));
         // The backdrop reaches far below and beside the sheet, so it covers any window while the sheet is in place.
-        b.Image("Backdrop", sheet, null, new Color32(20, 12, 60, 235), new Vector2(0.5f, 1f), new Vector2(0f, -2960f), new Vector2(6000f, 5920f), touches: true);
+        b.Image("Backdrop", sheet, null, new Color32(20, 12, 60, 245), new Vector2(0.5f, 1f), new Vector2(0f, -2960f), new Vector2(6000f, 5920f), touches: true);
         Image panel = b.Image("Panel", sheet, b.Sprites.Panel, Palette.PanelViolet, new Vector2(0.5f), new Vector2(0f, 120f), new Vector2(960f, 1440f), ImageType.Sliced);
         SceneObject p = panel.SceneObject;
 
@@ -61,7 +61,7 @@ internal static partial class MainScene
             BuildMissionRow(b, g, missions, m, new Vector2(0f, 720f - SkillListTop - MissionRowSize.Y / 2f - m * (MissionRowSize.Y + 16f)));
 
         // Back sits where the menu's rewards button is: the screen closes under the finger that opened it.
-        b.Button("Back Button", sheet, "BACK", Palette.ButtonOrange, new Vector2(0.5f, 0f), new Vector2(-58f, 0.33f * 1920f - 372.5f), new Vector2(400f, 150f), g.BackToHomeButt);
+        b.Button("Back Button", sheet, "BACK", Palette.ButtonOrange, new Vector2(0.5f, 0f), new Vector2(-258f, 0.33f * 1920f - 372.5f), new Vector2(400f, 150f), g.BackToHomeButt);
 
         (g.SuccessfulClaimGemFromRewardsSRCanvasGO, g.SuccessfulClaimGemFromRewardsSRCanvas, g.successfulClaimGemIMG) = PopUp(b, sheet, "Gem Pop-Up", b.Sprites.Gem);
         (g.SuccessfulClaimCoinFromMissionsSRCanvasGO, g.SuccessfulClaimCoinFromMissionsSRCanvas, g.successfulClaimCoinIMG) = PopUp(b, sheet, "Coin Pop-Up", b.Sprites.Coin);
