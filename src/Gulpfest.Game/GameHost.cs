@@ -96,6 +96,12 @@ public sealed class GameHost : IDisposable
     /// <summary>As <see cref="HoldStick(float, float)"/>, the first touch landing at a height of the area (0 bottom, 1 top).</summary>
     public void HoldStick(float x, float y, float touchHeight)
     {
+        // A push that is not a number is no push; one past the rim keeps its direction.
+        if (!float.IsFinite(x) || !float.IsFinite(y))
+            return;
+        float largest = MathF.Max(MathF.Abs(x), MathF.Abs(y));
+        if (largest > 1f)
+            (x, y) = (x / largest, y / largest);
         DynamicJoystick stick = Get<DynamicJoystick>();
         Engine.UI.LayOut(Engine.Screen);
         Vector2 basePosition;
