@@ -56,7 +56,7 @@ public class StoreKillTests
     /// <summary>Starts the probe, waits until its first new state is saved, lets it save for a random while (0 to 5 ms) and kills it.</summary>
     static void KillWhileSaving(string directory, string mode, Random random)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(ChildProcesses.DotnetHost())
         {
             ArgumentList = { typeof(StoreKillProbe).Assembly.Location, "store-kill-probe", directory, mode },
             RedirectStandardOutput = true,
@@ -79,14 +79,5 @@ public class StoreKillTests
             probe.Kill();
             probe.WaitForExit();
         }
-    }
-
-    static string DotnetHost()
-    {
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host))
-            return host;
-        string? self = Environment.ProcessPath;
-        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 }
