@@ -13,7 +13,7 @@ namespace Gulpfest;
 public sealed class GameHost : IDisposable
 {
     readonly PlayahController? controller;
-    readonly IDisposable? storeSession;
+    readonly FileStoreSession? storeSession;
     bool stickDown;
     bool disposed;
 
@@ -29,7 +29,7 @@ public sealed class GameHost : IDisposable
         (ISaveStore save, IPreferenceStore preferences, storeSession) = OpenStores(options, Engine.Log);
         // The advert network is made before the scene, so its step is the first after-frame callback.
         AdsSdk? ads = scene == GameScene.Main ? new AdsSdk(Engine, options.Ads) : null;
-        Services = new GameServices(save, preferences, ads);
+        Services = new GameServices(save, preferences, ads) { SavesProgress = storeSession?.CanSave ?? true };
 
         if (scene == GameScene.Main)
             controller = MainScene.Build(Engine, Services);
@@ -135,7 +135,7 @@ public sealed class GameHost : IDisposable
     /// <summary>The app closes.</summary>
     public void Quit() => Engine.Quit();
 
-    static (ISaveStore, IPreferenceStore, IDisposable?) OpenStores(HostOptions options, GameLog log)
+    static (ISaveStore, IPreferenceStore, FileStoreSession?) OpenStores(HostOptions options, GameLog log)
     {
         if (options.DataDirectory == null)
             return (options.SaveStore ?? new MemorySaveStore(), options.Preferences ?? new MemoryPreferenceStore(), null);

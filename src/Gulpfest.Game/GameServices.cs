@@ -18,6 +18,9 @@ public sealed class GameServices
     public ISaveStore SaveStore { get; }
     public IPreferenceStore Preferences { get; }
 
+    /// <summary>False when nothing reaches the disk this session: another copy of the game holds the data folder, or the folder cannot be used.</summary>
+    public bool SavesProgress { get; init; } = true;
+
     /// <summary>The advert network of the main scene.</summary>
     public AdsSdk Ads => ads ?? throw new InvalidOperationException("This scene has no advert network.");
 }
