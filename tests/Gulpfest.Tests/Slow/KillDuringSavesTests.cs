@@ -1,0 +1,11 @@
+using Gulpfest.Tests.Stores;
+
+namespace Gulpfest.Tests.Slow;
+
+/// <summary>The store kill test at any size: GULPFEST_KILLS kills of a process saving both stores.</summary>
+public class KillDuringSavesTests
+{
+    [Fact, Trait("Category", SlowRun.Category)]
+    public void Every_kill_leaves_both_stores_in_the_old_or_the_new_state() =>
+        StoreKillTests.KillSafeSaves(SlowRun.Kills, seed: 7000 + SlowRun.Seed);
+}
