@@ -15,8 +15,11 @@ public class StoreKillTests
     [Fact]
     public void A_killed_safe_save_always_leaves_the_old_or_the_new_state() => KillSafeSaves(Kills, seed: 1403);
 
-    /// <summary>Kills the probe <paramref name="kills"/> times, at moments drawn from the seed, and checks both stores after each kill.</summary>
-    internal static void KillSafeSaves(int kills, int seed)
+    /// <summary>
+    /// Kills the probe <paramref name="kills"/> times, at moments drawn from the seed, and checks both stores after
+    /// each kill. Returns the newest state found, the number of saves that reached the disk.
+    /// </summary>
+    internal static int KillSafeSaves(int kills, int seed)
     {
         using var folder = new TempFolder();
         var random = new Random(seed);
@@ -37,6 +40,7 @@ public class StoreKillTests
             Assert.DoesNotContain(folder.FileNames(), name => name.EndsWith(".tmp", StringComparison.Ordinal));
             newest = state;
         }
+        return newest;
     }
 
     [Fact]
