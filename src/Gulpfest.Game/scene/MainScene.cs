@@ -38,6 +38,8 @@ internal static partial class MainScene
         BuildMainMenu(scene, controller, levelManager, ads);
         BuildSaveNote(scene, controller, services);
         BuildGameOver(scene, controller, levelManager, ads);
+        BuildSettings(scene, ads);
+        BuildSplash(scene, controller, ads);
 
         controller.SetEnemyArray();
         return controller;
