@@ -20,7 +20,7 @@ internal static class StoreFileReader
     /// <exception cref="JsonException">The file is larger than a store file can be.</exception>
     public static byte[]? ReadCapped(string path)
     {
-        SafeFileHandle? handle = OpenRegularFile(path);
+        using SafeFileHandle? handle = OpenRegularFile(path);
         if (handle is null)
             return null;
         using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
@@ -107,21 +107,21 @@ internal static class StoreFileReader
         const int ModeOffset = 28;
         const int StatxSize = 256;
 
-        /// <summary>The S_IFMT bits of an open file, or 0 when the system cannot say.</summary>
+        /// <summary>The S_IFMT bits of an open file.</summary>
         public static int KindOf(int fd, string path)
         {
             var buffer = new byte[StatxSize];
             try
             {
-                if (statx(fd, "", AT_EMPTY_PATH, STATX_TYPE, buffer) == -1)
-                    return 0;
+                if (statx(fd, "", AT_EMPTY_PATH, STATX_TYPE, buffer) == 0)
+                    return BitConverter.ToUInt16(buffer, ModeOffset) & S_IFMT;
             }
             catch (EntryPointNotFoundException)
             {
-                // A C library older than statx: go by what .NET can tell. A pipe opened without waiting reads as empty.
-                return Directory.Exists(path) ? S_IFDIR : S_IFREG;
             }
-            return BitConverter.ToUInt16(buffer, ModeOffset) & S_IFMT;
+            // A C library or a kernel (or a container's filter) without statx: go by what .NET can tell. A pipe
+            // opened without waiting reads as empty, so it is still set aside, only named as damaged.
+            return Directory.Exists(path) ? S_IFDIR : S_IFREG;
         }
 
         [DllImport("libc", SetLastError = true)]
