@@ -42,6 +42,11 @@ internal sealed class GameWindow
 
     int Run()
     {
+        if (DisplayCheck.Problem() is string noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
         Task<GameFont.FontAtlas?> font = GameFont.Prepare();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Smooth edges on the faceted planet and the creatures' outlines; they are what the eye follows. Hidden until

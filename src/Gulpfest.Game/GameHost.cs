@@ -13,7 +13,7 @@ namespace Gulpfest;
 public sealed class GameHost : IDisposable
 {
     readonly PlayahController? controller;
-    readonly IDisposable? storeSession;
+    readonly FileStoreSession? storeSession;
     readonly RecordingLinkOpener? linkRecorder;
     bool stickDown;
     bool disposed;
@@ -31,7 +31,7 @@ public sealed class GameHost : IDisposable
         // The advert network is made before the scene, so its step is the first after-frame callback.
         AdsSdk? ads = scene == GameScene.Main ? new AdsSdk(Engine, options.Ads) : null;
         linkRecorder = options.Links == null ? new RecordingLinkOpener() : null;
-        Services = new GameServices(save, preferences, ads, options.Links ?? linkRecorder);
+        Services = new GameServices(save, preferences, ads, options.Links ?? linkRecorder) { SavesProgress = storeSession?.CanSave ?? true };
 
         if (scene == GameScene.Main)
             controller = MainScene.Build(Engine, Services);
@@ -98,6 +98,12 @@ public sealed class GameHost : IDisposable
     /// <summary>As <see cref="HoldStick(float, float)"/>, the first touch landing at a height of the area (0 bottom, 1 top).</summary>
     public void HoldStick(float x, float y, float touchHeight)
     {
+        // A push that is not a number is no push; one past the rim keeps its direction.
+        if (!float.IsFinite(x) || !float.IsFinite(y))
+            return;
+        float largest = MathF.Max(MathF.Abs(x), MathF.Abs(y));
+        if (largest > 1f)
+            (x, y) = (x / largest, y / largest);
         DynamicJoystick stick = Get<DynamicJoystick>();
         Engine.UI.LayOut(Engine.Screen);
         Vector2 basePosition;
@@ -131,7 +137,7 @@ public sealed class GameHost : IDisposable
     /// <summary>The app closes.</summary>
     public void Quit() => Engine.Quit();
 
-    static (ISaveStore, IPreferenceStore, IDisposable?) OpenStores(HostOptions options, GameLog log)
+    static (ISaveStore, IPreferenceStore, FileStoreSession?) OpenStores(HostOptions options, GameLog log)
     {
         if (options.DataDirectory == null)
             return (options.SaveStore ?? new MemorySaveStore(), options.Preferences ?? new MemoryPreferenceStore(), null);

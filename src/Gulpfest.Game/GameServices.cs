@@ -22,6 +22,9 @@ public sealed class GameServices
     /// <summary>Opens the game's outside pages (a recording one when none was handed in).</summary>
     public ILinkOpener Links { get; }
 
+    /// <summary>False when nothing reaches the disk this session: another copy of the game holds the data folder, or the folder cannot be used.</summary>
+    public bool SavesProgress { get; init; } = true;
+
     /// <summary>The advert network of the main scene.</summary>
     public AdsSdk Ads => ads ?? throw new InvalidOperationException("This scene has no advert network.");
 }

@@ -37,6 +37,7 @@ internal static partial class MainScene
         BuildPlayControls(scene, controller);
         BuildHud(scene, controller, levelManager);
         BuildMainMenu(scene, controller, levelManager, ads);
+        BuildSaveNote(scene, controller, services);
         BuildGameOver(scene, controller, levelManager, ads);
         BuildSettings(scene, ads);
         BuildSplash(scene, controller, ads);

@@ -58,7 +58,8 @@ public sealed class Engine
     {
         if (!Scene.IsRunning)
             throw new InvalidOperationException("Start the engine before running frames.");
-        float dt = Math.Clamp(deltaTime, 0f, EngineTime.MaximumDeltaTime);
+        // A frame time that is not a number is no time at all: it would turn the clock and everything timed by it into NaN.
+        float dt = float.IsFinite(deltaTime) ? Math.Clamp(deltaTime, 0f, EngineTime.MaximumDeltaTime) : 0f;
         Time.DeltaTime = dt;
         Time.Time += dt;
         Time.FrameCount++;
