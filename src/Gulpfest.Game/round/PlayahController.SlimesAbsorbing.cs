@@ -106,7 +106,10 @@ public sealed partial class PlayahController
         currentJibunSpeedUpDuration = 0f;
     }
 
-    /// <summary>A blue slime: half speed for the Downspeed length, the trail and the burst in blue, the icon shows the slow-down.</summary>
+    /// <summary>
+    /// A blue slime: half speed for the Downspeed length, the trail and the burst in blue, the icon shows the slow-down.
+    /// A length of 0 or less (the skill past its last level) ends the slow-down as it starts, so it never slows the player.
+    /// </summary>
     public void SetJibunWalkingTrailToSlowCol()
     {
         StartPowerUp(6, 2);
@@ -114,6 +117,8 @@ public sealed partial class PlayahController
         jibunSpeedUPYes = false;
         jibunWalkingSpeed = 15f;
         currentJibunSpeedDownDuration = 0f;
+        if (jibunSpeedDownMaxDuration <= 0f)
+            FinishedPUSlimeEffect();
     }
 
     /// <summary>The colours and the icon of an effect that starts: its colour set from the table, its icon sprite.</summary>
@@ -159,17 +164,9 @@ public sealed partial class PlayahController
             FinishedPUSlimeEffect();
     }
 
-    /// <summary>
-    /// Frame-loop step 3.13, during a slow-down: the same over the Downspeed length. A length of 0 or less (the skill
-    /// past its last level) ends the slow-down at once.
-    /// </summary>
+    /// <summary>Frame-loop step 3.13, during a slow-down: the same over the Downspeed length (more than 0, see its start).</summary>
     void RunSlowDownTimer()
     {
-        if (jibunSpeedDownMaxDuration <= 0f)
-        {
-            FinishedPUSlimeEffect();
-            return;
-        }
         currentJibunSpeedDownDuration += DeltaTime;
         if (DrainPowerUpIcon(currentJibunSpeedDownDuration, jibunSpeedDownMaxDuration))
             FinishedPUSlimeEffect();

@@ -127,17 +127,24 @@ public class SlimeEffectTests
     [Theory]
     [InlineData(0f)]
     [InlineData(-10f)]
-    public void ASlowDownOfNoLengthEndsAtOnce(float length)
+    public void ASlowDownOfNoLengthNeverSlowsThePlayer(float length)
     {
         // What a stored Downspeed level of 6 or more gives.
         using GameHost host = SlimePlay.QuietRound(seed: 24);
         PlayahController c = host.Controller;
         c.jibunSpeedDownMaxDuration = length;
+        host.HoldStick(0f, 1f);
+        host.Run(0.3f);
+        Vector3 fullPush = c.joystickFloat3;
         Absorb(host, SlimePlay.Blue);
-        host.Frame();
         Assert.Equal((false, 30f), (c.jibunSpeedDownYes, c.jibunWalkingSpeed));
+        // Not even for the frame of the touch: the stick's command and the legs stay at normal speed.
+        Assert.Equal(fullPush, c.joystickFloat3);
+        Assert.Equal(1.2f * c.inputY, c.jibunAnim.GetFloat(c.LowerBodyRunningSpeedINT), 1e-4f);
         Assert.Equal(1f, c.HexIconIMG.FillAmount);
+        Assert.Equal(c.hexIconSprites[0], c.HexIconIMG.Sprite);
         Assert.Equal(SlimePlay.Set(c.jibunWalkingTrailOriginalCol, 0), SlimePlay.SixColours(c.JibunWalkingTrailPSMat));
+        Assert.Equal(1, c.NoOfTimesPlayahActivatedPUBlueSlime);
     }
 
     [Fact]

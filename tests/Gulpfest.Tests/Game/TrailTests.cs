@@ -91,16 +91,12 @@ public class TrailTests
         host.HoldStick(0.3f, 1f);
         host.Run(0.5f);
         Assert.True(c.JibunWalkingTrailPS.IsEmitting);
+        // The endings come from the battery step and from the eating clip's end event, whichever side of this frame's
+        // trail step that falls.
         if (timeOut)
-        {
-            c.currentBatteryProgressBarTime = 0.01f;
-        }
+            c.PlayahDeathFromOutOfTime();
         else
-        {
-            Arrange.EnemyAt(host, 0, 0f, size: 4);
-            c.noOfActiveEnemies = 1;
-        }
-        Play.Until(host, () => !c.beginGame, 5f, "the round to end");
+            c.PlayahOnDeathDeactiveZenbuEnemies();
         Assert.False(c.JibunWalkingTrailPS.IsEmitting);
         host.Run(2f);
         Assert.Equal(0, c.JibunWalkingTrailPS.ParticleCount);
