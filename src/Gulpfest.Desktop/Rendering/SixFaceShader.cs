@@ -6,7 +6,7 @@ namespace Gulpfest.Desktop.Rendering;
 /// front, "_Color1_B" -y back, "_Color1_L" +x left, "_Color1_R" -x right, "_Color1_T" +z top, "_Color1_D" -z down. A
 /// face that leans between directions mixes their colours by how far it leans (the squares of its normal), so a round
 /// body shades smoothly from one colour to the next while a cube's faces keep one colour each. Over the shared light it
-/// adds what makes jelly read as jelly: a sharp glossy highlight, a soft glow from inside and a sheen at the rim.
+/// adds what makes jelly read as jelly: light gathered in the middle, deep edges and a glossy highlight.
 /// </summary>
 internal static class SixFaceShader
 {
@@ -39,10 +39,14 @@ internal static class SixFaceShader
             vec4 albedo = fragColor * faceColor() * _Color;
             vec3 n = surfaceNormal();
             vec3 toEye = normalize(viewPosition - fragPosition);
-            float gloss = pow(max(dot(n, normalize(lightDirection + toEye)), 0.0), 36.0);
-            float rim = pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 2.0);
-            vec3 jelly = shade(albedo.rgb) + albedo.rgb * 0.16 + lightColor * gloss * 0.7 + mix(albedo.rgb, vec3(1.0), 0.5) * rim * 0.22;
-            finalColor = vec4(jelly, albedo.a);
+            float facing = clamp(dot(n, toEye), 0.0, 1.0);
+            // Light gathers in the middle of a jelly and its edges stay deep, as if seen through.
+            vec3 body = shade(albedo.rgb) * (0.72 + 0.4 * facing) + albedo.rgb * 0.12 * facing * facing;
+            // The highlight sits high on the side the camera sees: the camera looks down on the planet while the key
+            // light comes across it, so a true mirror highlight would mostly fall out of view.
+            // Faceted bodies have few faces near any one direction, so the highlight is a soft band, not a sharp power.
+            float gloss = smoothstep(0.8, 0.95, dot(n, normalize(toEye + 0.6 * viewUp)));
+            finalColor = vec4(body + vec3(gloss * 0.55), albedo.a);
         }
         """;
 }

@@ -15,14 +15,14 @@ internal static partial class MainScene
     /// <summary>The six face colours (front, back, left, right, top, down) of the red slimes, then of the blue ones.</summary>
     static readonly Color32[] SlimeColours =
     {
-        Color32.Hex(0xFF5468), Color32.Hex(0xD4243F), Color32.Hex(0xFF3F5A), Color32.Hex(0xE42E4B), Color32.Hex(0xFF9DA8), Color32.Hex(0xA8132F),
-        Color32.Hex(0x4FB0FF), Color32.Hex(0x2466D6), Color32.Hex(0x3C95FF), Color32.Hex(0x2D7BE6), Color32.Hex(0x9FDBFF), Color32.Hex(0x163F9E),
+        Color32.Hex(0xFF3A50), Color32.Hex(0xC81836), Color32.Hex(0xF72E4C), Color32.Hex(0xE02444), Color32.Hex(0xFF5C70), Color32.Hex(0x9C0C28),
+        Color32.Hex(0x3A9CFF), Color32.Hex(0x1A56CC), Color32.Hex(0x2E86FA), Color32.Hex(0x216CE0), Color32.Hex(0x5CB4FF), Color32.Hex(0x10368F),
     };
 
-    /// <summary>The player's trail at rest: warm sparkles of cream and gold that read on the green planet.</summary>
+    /// <summary>The player's trail at rest: warm sparkles of gold that read on the green planet.</summary>
     static readonly Color32[] TrailRestingColours =
     {
-        Color32.Hex(0xFFF2C4), Color32.Hex(0xF5D27A), Color32.Hex(0xFFE49A), Color32.Hex(0xFAD884), Color32.Hex(0xFFFFFF), Color32.Hex(0xE8B95A),
+        Color32.Hex(0xFFE07A), Color32.Hex(0xF0B040), Color32.Hex(0xFFD055), Color32.Hex(0xF8C24A), Color32.Hex(0xFFF2B8), Color32.Hex(0xD8962A),
     };
 
     /// <summary>The pool of five power-up slimes, their sound, the footprint puffs, the player's trail and the slimes' burst.</summary>
@@ -147,10 +147,10 @@ internal static partial class MainScene
         trail.Main.Duration = 1f;
         trail.Main.StartLifetime = new Vector2(0.45f, 0.75f);
         trail.Main.StartSpeed = new Vector2(0.08f, 0.28f);
-        trail.Main.StartSize = new Vector2(0.055f, 0.09f);
+        trail.Main.StartSize = new Vector2(0.09f, 0.15f);
         trail.Main.Damping = 2.5f;
         trail.Main.Gravity = 0.35f;
-        trail.Emission.RateOverTime = 26f;
+        trail.Emission.RateOverTime = 30f;
         trail.Shape.Kind = EmitShape.Hemisphere;
         trail.Shape.Radius = 0.08f;
         trail.OverLifetime.Size = new[] { new Key<float>(0f, 0.35f, Ease.Out), new Key<float>(0.15f, 1f, Ease.Smooth), new Key<float>(1f, 0f) };

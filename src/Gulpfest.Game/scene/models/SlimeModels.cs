@@ -29,7 +29,7 @@ public static class SlimeModels
     public static ModelPart Body()
     {
         var builder = new MeshBuilder();
-        builder.Icosphere(2, Jelly, OnBody);
+        builder.Icosphere(3, Jelly, OnBody);
         return new ModelPart(builder.ToMesh("SlimeBody"), Vector3.Zero);
     }
 
@@ -65,18 +65,18 @@ public static class SlimeModels
     public static ModelPart Face()
     {
         var builder = new MeshBuilder();
-        int eye = builder.Ellipsoid(new Vector3(0.021f, 0.009f, 0.031f), 10, 7, EyeBlack);
-        int glint = builder.Ellipsoid(new Vector3(0.0075f, 0.004f, 0.009f), 6, 4, Glint);
-        builder.Transform(glint, Matrix4x4.CreateTranslation(0.006f, 0.007f, 0.012f));
+        int eye = builder.Ellipsoid(new Vector3(0.025f, 0.01f, 0.036f), 10, 7, EyeBlack);
+        int glint = builder.Ellipsoid(new Vector3(0.009f, 0.004f, 0.011f), 6, 4, Glint);
+        builder.Transform(glint, Matrix4x4.CreateTranslation(0.007f, 0.008f, 0.014f));
         int dot = builder.Ellipsoid(new Vector3(0.0035f, 0.003f, 0.0035f), 6, 3, Glint);
-        builder.Transform(dot, Matrix4x4.CreateTranslation(-0.008f, 0.007f, -0.013f));
-        builder.Transform(eye, OnSkin(Vector3.Normalize(new Vector3(0.36f, 0.82f, 0.36f)), 0.002f, lean: 0f));
+        builder.Transform(dot, Matrix4x4.CreateTranslation(-0.009f, 0.008f, -0.015f));
+        builder.Transform(eye, OnSkin(Vector3.Normalize(new Vector3(0.4f, 0.8f, 0.38f)), 0.002f, lean: 0f));
         builder.MirrorX(eye);
 
         int mouth = builder.Ellipsoid(new Vector3(0.011f, 0.005f, 0.008f), 8, 4, MouthDark);
         builder.Transform(mouth, OnSkin(Vector3.Normalize(new Vector3(0f, 0.97f, 0.04f)), 0.001f, lean: 0f));
 
-        int shine = builder.Ellipsoid(new Vector3(0.034f, 0.006f, 0.013f), 10, 4, Shine);
+        int shine = builder.Ellipsoid(new Vector3(0.04f, 0.006f, 0.017f), 10, 4, Shine);
         builder.Transform(shine, OnSkin(Vector3.Normalize(new Vector3(0.5f, 0.05f, 0.86f)), 0.0015f, lean: -0.7f));
         int spark = builder.Ellipsoid(new Vector3(0.009f, 0.005f, 0.008f), 6, 3, Shine);
         builder.Transform(spark, OnSkin(Vector3.Normalize(new Vector3(0.22f, 0.42f, 0.88f)), 0.0015f, lean: 0f));
