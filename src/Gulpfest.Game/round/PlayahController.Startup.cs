@@ -54,9 +54,14 @@ public sealed partial class PlayahController
         SummoningEnemyPSMainModule = SummoningEnemyPS.Main;
         summoningEnemyPSEmitParams.ApplyShapeToPosition = true;
         // 6. A property block of its own for each slime and for the burst: their colours never copy the shared material.
+        // Each starts as a copy of its renderer's, so recolouring it in a round only overwrites values.
         for (int k = 0; k < SlimeSlots; k++)
+        {
             PUSlimePropBlock[k] = new MaterialPropertyBlock();
+            PUSlimeMeshRend[k].GetPropertyBlock(PUSlimePropBlock[k]!);
+        }
         PUSlimeAbsorbedPSPropBlock = new MaterialPropertyBlock();
+        PUSlimeAbsorbedPSRenderer.GetPropertyBlock(PUSlimeAbsorbedPSPropBlock);
         // 8. The coin total (and the gem total, loaded with it).
         SetTotalCoinText();
         SetTotalGemText();

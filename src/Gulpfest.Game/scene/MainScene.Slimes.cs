@@ -62,11 +62,7 @@ internal static partial class MainScene
             SceneObject model = b.Object("Model", child);
             model.Node.LocalScale = new Vector3(SlimeScale);
             MeshRenderer jelly = b.Part("Body", model, body, bodyMaterial);
-            // The renderer's own block exists from the start: colouring a slime later only writes into it.
-            var block = new MaterialPropertyBlock();
-            for (int f = 0; f < 6; f++)
-                block.SetColor(SixFaceProperties[f], SlimeColours[f]);
-            jelly.SetPropertyBlock(block);
+            jelly.SetPropertyBlock(RedSetBlock());
             b.Part("Face", model, face, eyesMaterial);
 
             var animator = child.AddComponent(new Animator { Enabled = false });
@@ -91,6 +87,18 @@ internal static partial class MainScene
         BuildFootprints(b, c);
         BuildPlayersTrail(b, c);
         BuildAbsorbedBurst(b, c);
+    }
+
+    /// <summary>
+    /// The red set as a renderer's own block: it exists from the start, so colouring the renderer later only writes
+    /// values into it.
+    /// </summary>
+    static MaterialPropertyBlock RedSetBlock()
+    {
+        var block = new MaterialPropertyBlock();
+        for (int f = 0; f < 6; f++)
+            block.SetColor(SixFaceProperties[f], SlimeColours[f]);
+        return block;
     }
 
     static readonly int[] SixFaceProperties =
@@ -170,7 +178,7 @@ internal static partial class MainScene
         ParticleSystem burst = b.Particles("PUSlime Absorbed Burst", null, 128, material);
         var renderer = burst.SceneObject.GetComponent<ParticleRenderer>()!;
         renderer.Mesh = SlimeModels.JellyBit();
-        renderer.SetPropertyBlock(new MaterialPropertyBlock());
+        renderer.SetPropertyBlock(RedSetBlock());
         burst.Main.StartLifetime = new Vector2(0.4f, 0.75f);
         burst.Main.StartSpeed = new Vector2(0.9f, 2.1f);
         burst.Main.StartSize = new Vector2(0.07f, 0.13f);

@@ -26,8 +26,8 @@ public class SlimeRoundAllocationTests
         c.SetJibunWalkingTrailToFastCol();
         c.currentJibunSpeedUpDuration = 8f;
         host.Run(2.5f);
-        PlaceFourSlimes(host);
         host.Run(1f);
+        PlaceFourSlimes(host);
 
         long puffs = c.walkingTrailPS.EmittedCount, bursts = c.PUSlimeAbsorbedPS.EmittedCount, trail = c.JibunWalkingTrailPS.EmittedCount;
         int absorbed = c.NoOfTimesPlayahActivatedPURedSlime + c.NoOfTimesPlayahActivatedPUBlueSlime;
@@ -36,7 +36,7 @@ public class SlimeRoundAllocationTests
         for (int frame = 0; frame < 240; frame++)
         {
             host.Frame();
-            if (frame < 15)
+            if (frame < 5)
                 fewestSlimes = Math.Min(fewestSlimes, c.noOfActivePUSlimes);
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
