@@ -155,7 +155,7 @@ internal static partial class MainScene
         trail.Main.Duration = 1f;
         trail.Main.StartLifetime = new Vector2(0.45f, 0.75f);
         trail.Main.StartSpeed = new Vector2(0.08f, 0.28f);
-        trail.Main.StartSize = new Vector2(0.09f, 0.15f);
+        trail.Main.StartSize = new Vector2(0.1f, 0.17f);
         trail.Main.Damping = 2.5f;
         trail.Main.Gravity = 0.35f;
         trail.Emission.RateOverTime = 30f;
@@ -180,8 +180,8 @@ internal static partial class MainScene
         renderer.Mesh = SlimeModels.JellyBit();
         renderer.SetPropertyBlock(RedSetBlock());
         burst.Main.StartLifetime = new Vector2(0.4f, 0.75f);
-        burst.Main.StartSpeed = new Vector2(0.9f, 2.1f);
-        burst.Main.StartSize = new Vector2(0.07f, 0.13f);
+        burst.Main.StartSpeed = new Vector2(1.1f, 2.6f);
+        burst.Main.StartSize = new Vector2(0.09f, 0.16f);
         burst.Main.Damping = 3.5f;
         burst.Shape.Kind = EmitShape.Sphere;
         burst.Shape.Radius = 0.1f;

@@ -76,7 +76,7 @@ public static class SlimeModels
         int mouth = builder.Ellipsoid(new Vector3(0.011f, 0.005f, 0.008f), 8, 4, MouthDark);
         builder.Transform(mouth, OnSkin(Vector3.Normalize(new Vector3(0f, 0.97f, 0.04f)), 0.001f, lean: 0f));
 
-        int shine = builder.Ellipsoid(new Vector3(0.04f, 0.006f, 0.017f), 10, 4, Shine);
+        int shine = builder.Ellipsoid(new Vector3(0.032f, 0.006f, 0.012f), 10, 4, Shine);
         builder.Transform(shine, OnSkin(Vector3.Normalize(new Vector3(0.5f, 0.05f, 0.86f)), 0.0015f, lean: -0.7f));
         int spark = builder.Ellipsoid(new Vector3(0.009f, 0.005f, 0.008f), 6, 3, Shine);
         builder.Transform(spark, OnSkin(Vector3.Normalize(new Vector3(0.22f, 0.42f, 0.88f)), 0.0015f, lean: 0f));
