@@ -38,6 +38,8 @@ internal static partial class MainScene
         BuildHud(scene, controller, levelManager);
         BuildMainMenu(scene, controller, levelManager, ads);
         BuildGameOver(scene, controller, levelManager, ads);
+        BuildSettings(scene, ads);
+        BuildSplash(scene, controller, ads);
 
         controller.SetEnemyArray();
         return controller;

@@ -13,12 +13,7 @@ public class MenuTests
         Play.Until(host, () => !c.startingGameFillingUpBatteryProgressBar, 2f);
         c.currentBatteryProgressBarTime = 0.01f;
         Play.Until(host, () => c.GameOverCanvasGO.ActiveSelf, 3f);
-        // From the second round on, the round's interstitial covers the screen: close it once it lets you.
-        if (host.Ads.ShowingAdvert != null)
-        {
-            Play.Until(host, () => host.Ads.ShowingAdvert?.SecondsLeft == 0f, 3f, "the advert's close button");
-            Play.TapOn(host, host.Ads.CloseButton.RectNode);
-        }
+        Play.CloseAdvert(host);
         c.GameOverTappedButton(true);
         Play.Until(host, () => !c.mainMenuManager.mainMenuAnim.Enabled, 3f, "the menu to slide in");
     }
@@ -41,6 +36,7 @@ public class MenuTests
         Assert.Equal(0, menu.RateUsPreCounterINT);
         Assert.False(c.adMobManager.RateUscanvasGO.ActiveSelf);
 
+        Play.PastSplash(host);
         Play.TapOn(host, menu.playButtRectXform);
         Play.Until(host, () => !menu.MainMenuGO.ActiveSelf, 2f, "the menu to slide out");
         Assert.False(menu.JibunGraphicRaycaster.Enabled);
@@ -58,7 +54,7 @@ public class MenuTests
         PlayAndDecline(host);
         Assert.Equal(2, c.mainMenuManager.RateUsPreCounterINT);
         Assert.True(c.adMobManager.RateUscanvasGO.ActiveSelf);
-        Button later = c.adMobManager.RateUscanvasGO.GetComponentsInChildren<Button>().Single();
+        Button later = Play.PanelButton(c.adMobManager.RateUscanvasGO, "Later Button");
         Play.TapOn(host, later.SceneObject.RectNode);
         Assert.False(c.adMobManager.RateUscanvasGO.ActiveSelf);
         Assert.Equal(2, c.mainMenuManager.RateUsPreCounterINT);
@@ -80,6 +76,7 @@ public class MenuTests
     {
         using var host = GameHost.CreateHeadless();
         PlayahController c = host.Controller;
+        Play.PastSplash(host);
         Play.Until(host, () => c.mainMenuManager.JibunGraphicRaycaster.Enabled, 2f);
         Play.TapOn(host, c.mainMenuNextButtIMG.Rect);
         Assert.Equal(1, c.mainMenuPlanetPager.CurrentPage);
@@ -118,6 +115,7 @@ public class MenuTests
     {
         using var host = GameHost.CreateHeadless();
         PlayahController c = host.Controller;
+        Play.PastSplash(host);
         Play.Until(host, () => c.mainMenuManager.JibunGraphicRaycaster.Enabled, 2f);
         host.PointerDown(800f, 1000f);
         host.Frame();
@@ -138,6 +136,7 @@ public class MenuTests
         using var host = GameHost.CreateHeadless();
         PlayahController c = host.Controller;
         MainMenuManager menu = c.mainMenuManager;
+        Play.PastSplash(host);
         Play.Until(host, () => menu.JibunGraphicRaycaster.Enabled, 2f);
         Play.TapOn(host, menu.RewardsAndMissionsButtRectXform);
         Assert.True(menu.SkillGlossaryCanvasGO.ActiveSelf);
