@@ -129,9 +129,13 @@ public class SlimeSummoningTests
         host.Frame();
         Assert.True(c.canSummonPUSlime[0] && c.canSummonPUSlime[1]);
 
+        int absorbed = c.NoOfTimesPlayahActivatedPURedSlime + c.NoOfTimesPlayahActivatedPUBlueSlime;
         host.Run(2f);
         Assert.All(new[] { 0, 1 }, k => Assert.False(c.canSummonPUSlime[k], $"slime {k} is stuck in the ground"));
-        Assert.Equal(2, c.noOfActivePUSlimes);
+        // Both came up (one may have risen right under the player and been absorbed).
+        int absorbedSince = c.NoOfTimesPlayahActivatedPURedSlime + c.NoOfTimesPlayahActivatedPUBlueSlime - absorbed;
+        Assert.Equal(2, c.noOfActivePUSlimes + absorbedSince);
+        Assert.Equal(SlimePlay.Landed(c), c.noOfActivePUSlimes);
         Assert.Equal((false, false, 0), (c.summoningPUSlimesInsteadOfEnemies, c.PUSlimeSummoningIsLatched, c.noOfPUSlimesToSummon));
     }
 
