@@ -4,14 +4,15 @@ public sealed partial class PlayahController
 {
     /// <summary>
     /// The frame loop: one fixed sequence of steps, every frame.
-    ///  1. At most one advert result, or the menu's delay (before the frame time is stored: the delay adds the last frame's).
+    ///  1. At most one advert result (the round's coins, then an upgrade bar's free level), or the menu's delay (before
+    ///     the frame time is stored: the delay adds the last frame's).
     ///  2. Store the frame time.
     ///  3. While a round is played: 1 battery; 2 player input and facing; 3 the swallow glides; 4 the creature loop
     ///     (slime i, then enemy i); 5 tank drain and highlights; 6 shrinking; 7 the tank's fill image; 8 the bars' flashes;
     ///     9 the grow effect; 10 the play time, then the footprints and the slimes' hop dust; 11 the player's trail;
     ///     12 the power-up icon's pop; 13 the power-up timers.
     ///  4. Otherwise (menus): 1 the no-thanks wait; 2 the glide between planet pages; 3 the camera's glides into and out
-    ///     of a round; 4 the coin count-up.
+    ///     of a round; 4 the coin count-up; 5 the tap animations of the upgrade bars.
     ///  5. Enemy summoning, or else the start of a slime. 6. The slimes rising. 7. The summoning particles. 8. The
     ///     touch-to-play hand's fade-in.
     /// Steps 5 to 8 run in every state, so creatures rise in the menu and the ready state too.
@@ -23,6 +24,10 @@ public sealed partial class PlayahController
             ConsumeGameOverRewardResult(success: true);
         else if (failedWatchRewardAdGameOverTimesFiveCoin)
             ConsumeGameOverRewardResult(success: false);
+        else if (successWatchRewardAdUpgradeBar)
+            ConsumeUpgradeBarAdvertSuccess();
+        else if (failedWatchRewardAdUpgradeBar)
+            ConsumeUpgradeBarAdvertFailure();
         else if (delayMainMenuAnim)
             WaitBeforeMainMenuSlidesIn();
 
@@ -96,6 +101,12 @@ public sealed partial class PlayahController
             // 4.4
             if (addingCoinToTotalCoinCount)
                 CountUpCoins();
+            // 4.5
+            for (int bar = 0; bar < 3; bar++)
+            {
+                if (tappedUpgradeBarINT[bar])
+                    AnimateTappedUpgradeBar(bar);
+            }
         }
 
         // 5.
