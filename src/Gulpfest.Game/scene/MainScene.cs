@@ -3,7 +3,7 @@ using Gulpfest.Platform;
 namespace Gulpfest;
 
 /// <summary>
-/// The play scene, made in code: the planets, the player's creature and the enemy pool, the effects, the camera rig,
+/// The play scene, made in code: the planets, the player's creature, the enemy and slime pools, the effects, the camera rig,
 /// the canvases of the menu, the round and the game-over screen, their animations and sounds, and every reference the
 /// game's components are wired with. Returns the game controller.
 /// </summary>
@@ -33,6 +33,7 @@ internal static partial class MainScene
         BuildPlayer(scene, controller);
         BuildEnemies(scene, controller);
         BuildEffects(scene, controller);
+        BuildSlimes(scene, controller);
         BuildSounds(scene, controller, ads);
         BuildPlayControls(scene, controller);
         BuildHud(scene, controller, levelManager);

@@ -9,7 +9,10 @@ public enum ShaderKind
     LitFade,
     /// <summary>Colour only, no lighting.</summary>
     Unlit,
-    /// <summary>Lit, coloured per face direction from "_Color1_F", "_Color1_B", "_Color1_L", "_Color1_R", "_Color1_T", "_Color1_D".</summary>
+    /// <summary>
+    /// Lit and glossy, coloured by face direction from "_Color1_F", "_Color1_B", "_Color1_L", "_Color1_R", "_Color1_T",
+    /// "_Color1_D" (front, back, left, right, top, down in the object's own frame); meshes and mesh particles alike.
+    /// </summary>
     SixFace,
     /// <summary>Soft see-through particles, vertex colour × "_Color".</summary>
     Particle,

@@ -22,6 +22,9 @@ static class ModelCatalogue
         ["PlanetGround"] = () => PlanetModels.Ground(),
         ["PlanetSecond"] = () => PlanetModels.SecondPlanet(1.2f),
         ["Meteor"] = PropModels.Meteor,
+        ["SlimeBody"] = () => SlimeModels.Body().Mesh,
+        ["SlimeFace"] = () => SlimeModels.Face().Mesh,
+        ["JellyBit"] = SlimeModels.JellyBit,
     };
 
     public static TheoryData<string> All => new(Meshes.Keys);
