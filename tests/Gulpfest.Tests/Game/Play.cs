@@ -58,6 +58,37 @@ internal static class Play
         Assert.True(host.Controller.beginGame, "the first touch did not start the round");
     }
 
+    /// <summary>Runs the battery out (the battery has filled), waiting for the game-over screen.</summary>
+    public static void TimeOut(GameHost host)
+    {
+        PlayahController c = host.Controller;
+        Until(host, () => !c.startingGameFillingUpBatteryProgressBar, 2f);
+        c.currentBatteryProgressBarTime = 0.01f;
+        Until(host, () => c.GameOverCanvasGO.ActiveSelf, 3f, "the game-over screen");
+    }
+
+    /// <summary>A whole round ended by the battery, the plain coins taken, until the menu has slid in again.</summary>
+    public static void RoundAndBackToMenu(GameHost host)
+    {
+        StartRound(host);
+        TimeOut(host);
+        DeclineAtGameOver(host);
+    }
+
+    /// <summary>The game-over screen's plain coins, after the round's interstitial; waits for the menu to slide in.</summary>
+    public static void DeclineAtGameOver(GameHost host)
+    {
+        PlayahController c = host.Controller;
+        // From the second round on, the round's interstitial covers the screen: close it once it lets you.
+        if (host.Ads.ShowingAdvert != null)
+        {
+            Until(host, () => host.Ads.ShowingAdvert?.SecondsLeft == 0f, 3f, "the advert's close button");
+            TapOn(host, host.Ads.CloseButton.RectNode);
+        }
+        c.GameOverTappedButton(true);
+        Until(host, () => !c.mainMenuManager.mainMenuAnim.Enabled, 3f, "the menu to slide in");
+    }
+
     /// <summary>Enemies on the planet (landed and not being eaten).</summary>
     public static IEnumerable<int> LandedEnemies(PlayahController c) =>
         Enumerable.Range(0, c.totalNoOfEnemies).Where(i => c.isEnemyActive[i] && !c.excludeEnemyFromCalculation[i]);
