@@ -101,4 +101,5 @@ internal sealed class SpriteSet
     public Sprite VideoIcon { get; } = GameSprites.VideoIcon();
     public Sprite Sparkle { get; } = GameSprites.Sparkle();
     public Sprite Burst { get; } = GameSprites.Burst();
+    public Sprite FocusRing { get; } = GameSprites.FocusRing();
 }

@@ -1,0 +1,77 @@
+using Gulpfest.Platform;
+
+namespace Gulpfest;
+
+/// <summary>
+/// The pause of a round: Esc, P, a gamepad's Start, or the window going to the background while a round is on open the
+/// pause panel. The round's world stands still (its time, creatures, battery, effects and sounds to come) and the music
+/// ducks, while the panel and its buttons work. Resume carries the round on exactly where it stood; Quit saves the
+/// progress and asks the program to close (the round's coins are not awarded: the round did not end).
+/// </summary>
+public sealed class PauseMenuManager : Component
+{
+    /// <summary>How loud the music plays under the panel, as a share of its volume before.</summary>
+    public const float DuckedMusicShare = 0.3f;
+
+    public PlayahController thePlayah = null!;
+    public AdmobManager admobManager = null!;
+    public SceneObject PauseCanvasGO = null!;
+    public Button ResumeButt = null!;
+    public Button QuitButt = null!;
+    float musicVolumeBeforePause;
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>A round is on: from the set-up that waits for the first touch until the round ends.</summary>
+    public bool RoundIsOn => thePlayah.beginGame || thePlayah.dynamicJoystickEventTrigger.Enabled;
+
+    /// <summary>The window lost the focus or was minimised: a round in play stops under the panel (the save happens elsewhere).</summary>
+    protected override void OnAppPaused(bool paused)
+    {
+        if (paused)
+            OpenPausePanel();
+    }
+
+    /// <summary>Opens the panel and stops the round's world; false when no round is on or it is already paused.</summary>
+    public bool OpenPausePanel()
+    {
+        if (IsPaused || !RoundIsOn)
+            return false;
+        IsPaused = true;
+        Engine.WorldPaused = true;
+        if (admobManager.musicOff == 0)
+        {
+            musicVolumeBeforePause = admobManager.BGMAudioSource.Volume;
+            admobManager.BGMAudioSource.Volume = musicVolumeBeforePause * DuckedMusicShare;
+        }
+        PauseCanvasGO.SetActive(true);
+        return true;
+    }
+
+    /// <summary>The Resume button: the panel closes and the round goes on from where it stood.</summary>
+    public void ResumeFromPause()
+    {
+        if (!IsPaused)
+            return;
+        PlayClick();
+        IsPaused = false;
+        PauseCanvasGO.SetActive(false);
+        Engine.WorldPaused = false;
+        if (admobManager.musicOff == 0)
+            admobManager.BGMAudioSource.Volume = musicVolumeBeforePause;
+    }
+
+    /// <summary>The Quit button: progress is written now and the program is asked to close.</summary>
+    public void QuitFromPause()
+    {
+        PlayClick();
+        thePlayah.theLM.SaveAllProgress();
+        thePlayah.services.RequestQuit();
+    }
+
+    void PlayClick()
+    {
+        if (admobManager.soundOff == 0)
+            thePlayah.ButtonPressedAudioSource.Play();
+    }
+}
