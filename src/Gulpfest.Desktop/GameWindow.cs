@@ -86,7 +86,8 @@ internal sealed class GameWindow
         int frames = 0;
         while (true)
         {
-            bool closing = Raylib.WindowShouldClose();
+            // The pause panel's Quit (progress already saved) ends the loop as closing the window does.
+            bool closing = Raylib.WindowShouldClose() || host.QuitRequested;
             if (!closing)
             {
                 ApplyTiming(host.Engine.Time);

@@ -130,7 +130,11 @@ public class PauseTests
         host.Pause();
         Assert.True(pause.IsPaused);
         float battery = c.currentBatteryProgressBarTime;
-        host.Run(5f);
+        host.Run(1f);
+        // The panel, its ring and its pop-in allocate nothing per frame either.
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        host.Run(4f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
         // Back in the foreground the round waits under the panel for the player.
         host.Resume();
         host.Run(5f);
