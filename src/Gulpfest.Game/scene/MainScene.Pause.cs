@@ -7,8 +7,8 @@ internal static partial class MainScene
 {
     const float PausePop = 0.3f;
     const float PauseButtonHeight = 170f;
-    const float PauseButtonGap = 40f;
-    const float PauseTitleSpace = 250f;
+    const float PauseButtonGap = 44f;
+    const float PauseTitleSpace = 270f;
     const float PausePanelMargin = 70f;
 
     /// <summary>

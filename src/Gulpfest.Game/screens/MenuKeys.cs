@@ -84,8 +84,11 @@ public sealed class MenuKeys : Component
     {
         KeyScreen? screen = OpenScreen;
         Button? arrow = step < 0 ? screen?.PreviousPage : step > 0 ? screen?.NextPage : null;
-        if (arrow != null && CanPress(arrow))
-            arrow.Press();
+        if (arrow == null || !CanPress(arrow))
+            return;
+        arrow.Press();
+        // A new page starts at its main button.
+        focusChosen = false;
     }
 
     /// <summary>Up or down (Tab): the focus moves that many usable buttons on, round the end.</summary>

@@ -44,6 +44,8 @@ public class MenuKeysTests
         host.Run(1f);
         Assert.Equal(1, c.mainMenuPlanetPager.CurrentPage);
         Assert.Same(rewards, host.Keys.Focused);
+        // A page turned by the keys starts at its main button, wherever the focus was.
+        host.MoveFocus(1);
         host.ChangePage(-1);
         host.Run(1f);
         Assert.Equal(0, c.mainMenuPlanetPager.CurrentPage);
