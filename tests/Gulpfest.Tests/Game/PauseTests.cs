@@ -169,9 +169,7 @@ public class PauseTests
         host.PressBack();
         Assert.False(pause.IsPaused);
 
-        host.HoldStick(0f, 0f);
-        host.Frame();
-        host.ReleaseStick();
+        Play.FirstTouch(host);
         Play.TimeOut(host);
         host.PressPause();
         host.Pause();

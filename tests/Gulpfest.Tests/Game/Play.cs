@@ -51,6 +51,12 @@ internal static class Play
     {
         PressPlay(host);
         Until(host, () => !host.Controller.playahTappedPlayButtDesu, what: "the zoom-in to arrive");
+        FirstTouch(host);
+    }
+
+    /// <summary>The touch that starts the round once the zoom-in has arrived.</summary>
+    public static void FirstTouch(GameHost host)
+    {
         host.HoldStick(0f, 0f);
         host.Frame();
         host.ReleaseStick();
