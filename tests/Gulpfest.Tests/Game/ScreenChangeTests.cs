@@ -58,4 +58,42 @@ public class ScreenChangeTests
         Assert.True(c.mainMenuManager.JibunGraphicRaycaster.Enabled);
         Assert.Contains(c.planet0MastahRectXform.SceneObject.GetComponentsInChildren<TextLabel>(), label => label.Text == "GREEN GULCH" && Shows(host, label));
     }
+
+    static void AssertStickWhole(GameHost host, string when)
+    {
+        DynamicJoystick stick = host.Controller.dynamicJoyJoy;
+        Span<Vector3> b = stackalloc Vector3[4];
+        stick.background.GetWorldCorners(b);
+        Assert.True(stick.backgroundGO.ActiveSelf, $"{when}: the stick is hidden");
+        Assert.True(b[0].X >= -0.01f && b[0].Y >= -0.01f && b[2].X <= host.Engine.Screen.Width + 0.01f && b[2].Y <= host.Engine.Screen.Height + 0.01f,
+            $"{when}: the stick {b[0]}..{b[2]} is cut off by the {host.Engine.Screen.Width} x {host.Engine.Screen.Height} screen");
+    }
+
+    [Fact]
+    public void TheStickStaysWholeWhenTheFingerLeavesTheWindowOrTheWindowShrinksUnderIt()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions { Seed = 3, ScreenWidth = 1600, ScreenHeight = 1920 });
+        PlayahController c = host.Controller;
+        Play.StartRound(host);
+
+        // A finger near the right edge runs out of the window: the base follows it to the edge, not past it.
+        host.PointerDown(1450f, 1500f);
+        host.Frame();
+        for (int x = 1500; x <= 2100; x += 100)
+        {
+            host.PointerMove(x, 1500f);
+            host.Frame();
+            AssertStickWhole(host, $"finger at {x}");
+        }
+        Assert.Equal(1f, c.dynamicJoyJoy.Horizontal, 2);
+
+        // The window narrows under the held finger: the base comes back inside at once.
+        host.Engine.Screen.SetSize(1080, 1920);
+        host.Frame();
+        AssertStickWhole(host, "after the resize");
+        host.PointerMove(1000f, 1500f);
+        host.Frame();
+        AssertStickWhole(host, "dragged after the resize");
+        Assert.True(c.dynamicJoyJoy.Horizontal > 0f);
+    }
 }
