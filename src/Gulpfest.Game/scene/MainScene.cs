@@ -39,6 +39,7 @@ internal static partial class MainScene
         BuildGameOver(scene, controller, levelManager, ads);
         PauseMenuManager pause = BuildPause(scene, controller, ads);
         BuildKeys(scene, controller, ads, pause);
+        BuildSizeMarkers(scene, controller);
 
         controller.SetEnemyArray();
         return controller;

@@ -4,7 +4,7 @@ namespace Gulpfest;
 
 /// <summary>
 /// The pause of a round: Esc, P, a gamepad's Start, or the window going to the background while a round is on open the
-/// pause panel. The round's world stands still (its time, creatures, battery, effects and sounds to come) and the music
+/// pause panel. The round's world stands still (its time, creatures, battery and effects) and the music
 /// ducks, while the panel and its buttons work. Resume carries the round on exactly where it stood; Quit saves the
 /// progress and asks the program to close (the round's coins are not awarded: the round did not end).
 /// </summary>
@@ -22,9 +22,6 @@ public sealed class PauseMenuManager : Component
 
     public bool IsPaused { get; private set; }
 
-    /// <summary>A round is on: from the set-up that waits for the first touch until the round ends.</summary>
-    public bool RoundIsOn => thePlayah.beginGame || thePlayah.dynamicJoystickEventTrigger.Enabled;
-
     /// <summary>The window lost the focus or was minimised: a round in play stops under the panel (the save happens elsewhere).</summary>
     protected override void OnAppPaused(bool paused)
     {
@@ -35,7 +32,7 @@ public sealed class PauseMenuManager : Component
     /// <summary>Opens the panel and stops the round's world; false when no round is on or it is already paused.</summary>
     public bool OpenPausePanel()
     {
-        if (IsPaused || !RoundIsOn)
+        if (IsPaused || !thePlayah.RoundIsOn)
             return false;
         IsPaused = true;
         Engine.WorldPaused = true;
