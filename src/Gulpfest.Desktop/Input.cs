@@ -13,8 +13,8 @@ internal sealed class Input
     /// <summary>Stick travel ignored round the centre, where worn sticks rest.</summary>
     public const float GamepadDeadZone = 0.15f;
 
-    /// <summary>Where the keys' thumb lands on the touch area (0 bottom, 1 top): low, so the stick stays clear of the creature.</summary>
-    public const float KeysStickHeight = 0.14f;
+    /// <summary>Where the keys' thumb lands on the touch area (0 bottom, 1 top): low, clear of the creature and of the banner below.</summary>
+    public const float KeysStickHeight = 0.2f;
 
     const int Gamepad = 0;
 
