@@ -10,8 +10,8 @@ namespace Gulpfest;
 /// </summary>
 public sealed class SizeMarkers : Component
 {
-    /// <summary>The angle from the player, seen from the planet's centre, within which enemies wear a ring (66 degrees).</summary>
-    public const float ShownWithinAngle = 1.15f;
+    /// <summary>The angle from the player, seen from the planet's centre, within which enemies wear a ring (57 degrees).</summary>
+    public const float ShownWithinAngle = 1f;
 
     public PlayahController thePlayah = null!;
     /// <summary>By enemy slot.</summary>

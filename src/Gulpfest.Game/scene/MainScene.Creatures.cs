@@ -107,8 +107,8 @@ internal static partial class MainScene
 
         EnemyParts parts = CreatureModels.Enemy();
         ModelPart mark = CreatureModels.ExclamationMark();
-        // Unlit, so the sign's red and white stay pure whatever the light.
-        var markMaterial = new Material("Warning Sign", ShaderKind.Unlit);
+        // Unlit, so the sign's red and white stay pure whatever the light; over the world, so no creature hides it.
+        var markMaterial = new Material("Warning Sign", ShaderKind.Unlit) { RenderQueue = Material.OverlayQueue };
         int n = PlayahController.EnemySlots;
         var objects = new SceneObject[n];
         var bodies = new RigidBody[n];
