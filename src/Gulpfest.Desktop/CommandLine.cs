@@ -55,6 +55,7 @@ internal static class CommandLine
           --bench              Run frames as fast as possible and print frame times at the end.
 
         Controls: the mouse is a finger (click PLAY, drag anywhere to steer); WASD, the arrow keys or a gamepad's left stick steer too.
+        Esc or P pauses a round; Enter or Space presses the ringed button, the arrow keys and Tab move the ring, Esc goes back.
         """;
 
     /// <summary>The options, or the one line to print before exiting with code 2.</summary>
