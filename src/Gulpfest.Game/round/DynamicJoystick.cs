@@ -60,11 +60,11 @@ public sealed class DynamicJoystick : Joystick
             KeepBaseInsideArea();
     }
 
-    /// <summary>Moves the base the least that puts all of it inside the touch area.</summary>
+    /// <summary>Moves the base the least that puts all of it, and its knob pushed to the rim, inside the touch area.</summary>
     void KeepBaseInsideArea()
     {
         (Vector2 min, Vector2 size) = baseRect.Rect;
-        Vector2 radius = background.SizeDelta / 2f;
+        Vector2 radius = Vector2.Max(background.SizeDelta / 2f, background.SizeDelta / 2f * handleRange + handle.SizeDelta / 2f);
         Vector3 at = background.LocalPosition;
         background.LocalPosition = new Vector3(Within(at.X, min.X, size.X, radius.X), Within(at.Y, min.Y, size.Y, radius.Y), at.Z);
     }

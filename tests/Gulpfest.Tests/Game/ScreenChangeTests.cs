@@ -62,11 +62,14 @@ public class ScreenChangeTests
     static void AssertStickWhole(GameHost host, string when)
     {
         DynamicJoystick stick = host.Controller.dynamicJoyJoy;
-        Span<Vector3> b = stackalloc Vector3[4];
-        stick.background.GetWorldCorners(b);
         Assert.True(stick.backgroundGO.ActiveSelf, $"{when}: the stick is hidden");
-        Assert.True(b[0].X >= -0.01f && b[0].Y >= -0.01f && b[2].X <= host.Engine.Screen.Width + 0.01f && b[2].Y <= host.Engine.Screen.Height + 0.01f,
-            $"{when}: the stick {b[0]}..{b[2]} is cut off by the {host.Engine.Screen.Width} x {host.Engine.Screen.Height} screen");
+        Span<Vector3> b = stackalloc Vector3[4];
+        foreach (RectNode part in new[] { stick.background, stick.handle })
+        {
+            part.GetWorldCorners(b);
+            Assert.True(b[0].X >= -0.01f && b[0].Y >= -0.01f && b[2].X <= host.Engine.Screen.Width + 0.01f && b[2].Y <= host.Engine.Screen.Height + 0.01f,
+                $"{when}: the stick's {part.SceneObject.Name} {b[0]}..{b[2]} is cut off by the {host.Engine.Screen.Width} x {host.Engine.Screen.Height} screen");
+        }
     }
 
     [Fact]
@@ -76,8 +79,8 @@ public class ScreenChangeTests
         PlayahController c = host.Controller;
         Play.StartRound(host);
 
-        // A finger near the right edge runs out of the window: the base follows it to the edge, not past it.
-        host.PointerDown(1450f, 1500f);
+        // A finger runs out of the window on the right: the base follows it to the edge, not past it, its knob in sight.
+        host.PointerDown(1300f, 1500f);
         host.Frame();
         for (int x = 1500; x <= 2100; x += 100)
         {
