@@ -17,7 +17,10 @@ public class FrameBenchmarks
     public void Set()
     {
         menu = GameHost.CreateHeadless();
-        menu.Run(2f);
+        // Past the launch's splash screen (up for at most about 12 seconds) and its consent question: the menu at rest.
+        menu.Run(13f);
+        menu.Controller.adMobManager.YesPreGDPRAdmob();
+        menu.Run(1f);
         round = GameHost.CreateHeadless(new HostOptions { Seed = 4 });
         pilot = new Autopilot(round);
         while (!round.Controller.beginGame)

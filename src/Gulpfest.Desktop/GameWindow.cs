@@ -4,7 +4,6 @@ using Gulpfest.Desktop.Audio;
 using Gulpfest.Desktop.Rendering;
 using Gulpfest.Platform;
 using Raylib_cs;
-using Image = Raylib_cs.Image;
 
 namespace Gulpfest.Desktop;
 
@@ -42,13 +41,13 @@ internal sealed class GameWindow
     {
         Task<GameFont.FontAtlas?> font = GameFont.Prepare();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Smooth edges on the faceted planet and the creatures' outlines; they are what the eye follows.
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        // Smooth edges on the faceted planet and the creatures' outlines; they are what the eye follows. Hidden until
+        // it stands where it stood at the last close.
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Gulpfest");
         Raylib.SetWindowState(ConfigFlags.ResizableWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen)
-            Raylib.ToggleBorderlessWindowed();
+        AppIcon.SetOnWindow();
 
         var shaders = new ShaderLibrary();
         var device = new RaylibGraphicsDevice(shaders);
@@ -62,13 +61,18 @@ internal sealed class GameWindow
             Graphics = device,
             Audio = audio,
             Log = log,
+            Links = new SystemLinkOpener(log.Write),
         }, options.Scene);
         audio?.Preload(ClipPreloader.FindClips(host.Engine.Scene));
+        var window = new PlacedWindow(options, host.Services.Preferences);
+        host.Engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         int exitCode;
         using (var renderer = new GameRenderer(shaders, device, font, log.Write))
+        using (var keys = new FunctionKeys(window, host, renderer.Font))
         {
             renderer.Prepare(host.Engine);
-            exitCode = Loop(host, renderer, audio);
+            exitCode = Loop(host, renderer, audio, keys);
+            window.Keep();
             // Closing is going to the background for good: progress is saved, then the game hears it quits.
             host.Pause();
             host.Quit();
@@ -79,7 +83,7 @@ internal sealed class GameWindow
         return exitCode;
     }
 
-    int Loop(GameHost host, GameRenderer renderer, RaylibAudioOutput? audio)
+    int Loop(GameHost host, GameRenderer renderer, RaylibAudioOutput? audio, FunctionKeys keys)
     {
         var input = new Input(host);
         Autopilot? pilot = options.Autoplay && options.Scene == GameScene.Main ? new Autopilot(host) : null;
@@ -88,14 +92,17 @@ internal sealed class GameWindow
         {
             // The pause panel's Quit (progress already saved) ends the loop as closing the window does.
             bool closing = Raylib.WindowShouldClose() || host.QuitRequested;
+            TimeSpan logicTook = default;
             if (!closing)
             {
                 ApplyTiming(host.Engine.Time);
+                keys.Sample();
                 FollowWindow(host);
                 input.Sample();
                 pilot?.BeforeFrame();
                 var logic = Mark.Now();
                 host.Frame(FrameTime(host.Engine.Time));
+                logicTook = Stopwatch.GetElapsedTime(logic.Timestamp);
                 Record(logicTimes, ref logicAllocations, frames, logic);
                 audio?.Update();
                 frames++;
@@ -105,10 +112,13 @@ internal sealed class GameWindow
             var drawing = Mark.Now();
             Raylib.BeginDrawing();
             renderer.Draw(host.Engine);
+            keys.DrawOnTop(host.Engine.Screen.Width, host.Engine.Screen.Height);
+            TimeSpan drawTook = Stopwatch.GetElapsedTime(drawing.Timestamp);
             if (last && options.Screenshot != null)
-                screenshotWritten = WriteScreenshot(options.Screenshot);
+                screenshotWritten = Screenshots.Write(options.Screenshot, log);
             Raylib.EndDrawing();
             Record(drawTimes, ref drawAllocations, frames - 1, drawing);
+            keys.Measured(logicTook, drawTook, host.Engine.Screen.Width, host.Engine.Screen.Height);
             if (last)
                 return screenshotWritten ? 0 : 1;
         }
@@ -189,28 +199,6 @@ internal sealed class GameWindow
             host.Pause();
         else
             host.Resume();
-    }
-
-    /// <summary>The frame as it is now, before it is shown; the folder is made if it is missing.</summary>
-    bool WriteScreenshot(string file)
-    {
-        string path = Path.GetFullPath(file);
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Write($"Gulpfest: could not make the folder for the screenshot {path} ({e.Message}).");
-            return false;
-        }
-        Rlgl.DrawRenderBatchActive();
-        Image image = Raylib.LoadImageFromScreen();
-        bool written = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (!written)
-            log.Write($"Gulpfest: could not write the screenshot {path}.");
-        return written;
     }
 
     void PrintBench()

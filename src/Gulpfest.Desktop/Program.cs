@@ -24,6 +24,8 @@ public static class Program
             Console.WriteLine($"gulpfest {Version()}");
             return 0;
         }
+        if (options.WriteIcon != null)
+            return AppIcon.WritePng(options.WriteIcon, Console.Error) ? 0 : 1;
         if (options.DataDirectory.Length == 0)
         {
             Console.Error.WriteLine("gulpfest: this system names no folder for local data; choose one with --data-dir DIR.");

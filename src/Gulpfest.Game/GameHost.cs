@@ -15,6 +15,7 @@ public sealed class GameHost : IDisposable
     readonly PlayahController? controller;
     readonly IDisposable? storeSession;
     readonly MenuKeys? keys;
+    readonly RecordingLinkOpener? linkRecorder;
     bool stickDown;
     bool disposed;
 
@@ -30,7 +31,8 @@ public sealed class GameHost : IDisposable
         (ISaveStore save, IPreferenceStore preferences, storeSession) = OpenStores(options, Engine.Log);
         // The advert network is made before the scene, so its step is the first after-frame callback.
         AdsSdk? ads = scene == GameScene.Main ? new AdsSdk(Engine, options.Ads) : null;
-        Services = new GameServices(save, preferences, ads);
+        linkRecorder = options.Links == null ? new RecordingLinkOpener() : null;
+        Services = new GameServices(save, preferences, ads, options.Links ?? linkRecorder);
 
         if (scene == GameScene.Main)
             controller = MainScene.Build(Engine, Services);
@@ -174,4 +176,7 @@ public sealed class GameHost : IDisposable
         disposed = true;
         storeSession?.Dispose();
     }
+
+    /// <summary>The outside addresses the game asked to open, in order (empty when the options handed in an opener).</summary>
+    public IReadOnlyList<string> OpenedLinks => linkRecorder?.Opened ?? Array.Empty<string>();
 }

@@ -10,9 +10,11 @@ internal static partial class MainScene
 
     /// <summary>
     /// What the keys and the gamepad work, topmost screen first, and the focus ring. Built after every screen, from the
-    /// buttons they made. Esc: an advert closes once it lets you; the pause panel resumes; rate-us and the skills screen
-    /// close through their own buttons; the game-over screen declines the offer, but only once "no thanks" is shown
-    /// (Esc never cuts the offer's wait short); the menu does nothing.
+    /// buttons they made, each screen's buttons in the order they stand. Esc: an advert closes once it lets you; the
+    /// pause panel resumes; rate-us, settings and the skills screen close through their own way back; the game-over
+    /// screen declines the offer, but only once "no thanks" is shown (Esc never cuts the offer's wait short); the menu,
+    /// the splash and the consent questions do nothing (a question wants its answer). A blind Enter never gives consent:
+    /// the focus starts on "MY OPTIONS" and on "NO".
     /// </summary>
     static void BuildKeys(SceneBuilder b, PlayahController c, AdmobManager ads, PauseMenuManager pause)
     {
@@ -27,18 +29,38 @@ internal static partial class MainScene
 
         Button advertClose = c.services.Ads.CloseButton.GetComponent<Button>()!;
         keys.AddScreen(new KeyScreen("Advert", () => c.services.Ads.ShowingAdvert != null, advertClose) { Back = () => c.services.Ads.CloseShowing() });
-        keys.AddScreen(new KeyScreen("Pause", () => pause.IsPaused, pause.ResumeButt, pause.QuitButt) { Back = pause.ResumeFromPause });
-        keys.AddScreen(new KeyScreen("Rate Us", () => ads.RateUscanvasGO.ActiveSelf, MainButtonFirst(ads.RateUscanvasGO, "CLOSE", "LATER"))
+        keys.AddScreen(new KeyScreen("Consent", () => ads.NormalGDPRGO.ActiveSelf, ButtonsOf(ads.NormalGDPRGO))
         {
+            Main = Labelled(ads.NormalGDPRGO, "NO"),
+        });
+        keys.AddScreen(new KeyScreen("Before You Play", () => ads.PreGDPRGO.ActiveSelf, ButtonsOf(ads.PreGDPRGO))
+        {
+            Main = Labelled(ads.PreGDPRGO, "MY OPTIONS"),
+        });
+        keys.AddScreen(new KeyScreen("Splash", () => ads.SplashScreenGO.ActiveSelf));
+        keys.AddScreen(new KeyScreen("Rate Us", () => ads.RateUscanvasGO.ActiveSelf, ButtonsOf(ads.RateUscanvasGO))
+        {
+            Main = Labelled(ads.RateUscanvasGO, "LATER"),
             Back = ads.CloseRateUsCanvas,
         });
-        Button[] skills = MainButtonFirst(menu.SkillGlossaryCanvasGO, "BACK");
-        keys.AddScreen(new KeyScreen("Skills", () => menu.SkillGlossaryCanvasGO.ActiveSelf, skills) { Back = skills[0].Press });
+        keys.AddScreen(new KeyScreen("Settings", () => ads.SettingsMenuGO.ActiveSelf, ButtonsOf(ads.SettingsMenuGO))
+        {
+            Main = Labelled(ads.SettingsMenuGO, "CLOSE"),
+            Back = ads.CloseSettingsMenu,
+        });
+        Button skillsBack = Labelled(menu.SkillGlossaryCanvasGO, "BACK");
+        keys.AddScreen(new KeyScreen("Skills", () => menu.SkillGlossaryCanvasGO.ActiveSelf, ButtonsOf(menu.SkillGlossaryCanvasGO))
+        {
+            Main = skillsBack,
+            Back = skillsBack.Press,
+        });
+        keys.AddScreen(new KeyScreen("Pause", () => pause.IsPaused, ButtonsOf(pause.PauseCanvasGO)) { Main = pause.ResumeButt, Back = pause.ResumeFromPause });
 
         Button noThanks = c.NoThanksTextGO.GetComponent<Button>()!;
         Button claim = c.gameOverCoinCountText.SceneObject.GetComponentInParent<Button>()!;
-        keys.AddScreen(new KeyScreen("Game Over", () => c.GameOverCanvasGO.ActiveSelf, noThanks, claim)
+        keys.AddScreen(new KeyScreen("Game Over", () => c.GameOverCanvasGO.ActiveSelf, claim, noThanks)
         {
+            Main = noThanks,
             Back = () =>
             {
                 if (noThanks.SceneObject.ActiveInHierarchy)
@@ -47,7 +69,6 @@ internal static partial class MainScene
         });
 
         var menuButtons = new List<Button> { menu.playButtRectXform.SceneObject.GetComponent<Button>()!, menu.RewardsAndMissionsButtRectXform.SceneObject.GetComponent<Button>()! };
-        // The settings button joins when the settings screen gives it a face and a handler.
         if (menu.SettingsButtRectXform.SceneObject.GetComponent<Button>() is Button settings)
             menuButtons.Add(settings);
         keys.AddScreen(new KeyScreen("Menu", () => c.MainMenuCanvasGO.ActiveInHierarchy && menu.JibunGraphicRaycaster.Enabled, menuButtons.ToArray())
@@ -57,24 +78,17 @@ internal static partial class MainScene
         });
     }
 
-    /// <summary>Every button of a screen in its order, the first labelled with one of <paramref name="mainLabels"/> moved to the front.</summary>
-    static Button[] MainButtonFirst(SceneObject screen, params string[] mainLabels)
+    /// <summary>Every button of a screen, in the order they were made (top to bottom, left to right).</summary>
+    static Button[] ButtonsOf(SceneObject screen)
     {
-        List<Button> buttons = screen.GetComponentsInChildren<Button>();
-        foreach (string label in mainLabels)
-        {
-            int main = buttons.FindIndex(button => button.SceneObject.GetComponentsInChildren<TextLabel>().Exists(text => text.Text == label));
-            if (main > 0)
-            {
-                Button first = buttons[main];
-                buttons.RemoveAt(main);
-                buttons.Insert(0, first);
-            }
-            if (main >= 0)
-                break;
-        }
-        if (buttons.Count == 0)
+        Button[] buttons = [.. screen.GetComponentsInChildren<Button>()];
+        if (buttons.Length == 0)
             throw new InvalidOperationException($"{screen.Name} has no buttons.");
-        return buttons.ToArray();
+        return buttons;
     }
+
+    /// <summary>The screen's button that reads <paramref name="label"/>.</summary>
+    static Button Labelled(SceneObject screen, string label) =>
+        screen.GetComponentsInChildren<Button>().Find(button => button.SceneObject.GetComponentsInChildren<TextLabel>().Exists(text => text.Text == label))
+        ?? throw new InvalidOperationException($"{screen.Name} has no {label} button.");
 }

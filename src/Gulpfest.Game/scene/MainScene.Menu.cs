@@ -75,10 +75,10 @@ internal static partial class MainScene
         play.Face.SceneObject.AddComponent(new ClipPlayer(new AnimationClip("Play Pulse", loop: true)
             .Add(Tracks.UniformScale(play.Face.Rect, new Key<float>(0f, 1f, Ease.Smooth), new Key<float>(0.6f, 1.05f, Ease.Smooth), new Key<float>(1.2f, 1f)))));
         var rewards = b.Button("Skills Rewards Button", bottomGroup, "REWARDS", Palette.ButtonOrange, new Vector2(0.5f), new Vector2(-58f, -372.5f), new Vector2(400f, 150f), manager.OpenSkillGlosseryCanvas, 60f);
-        // The settings button's place; the button itself (its face, label and handler) comes with the settings screen.
-        SceneObject settings = b.Rect("Settings Button", bottomGroup, new Vector2(0.5f), new Vector2(58f, -372.5f), new Vector2(400f, 150f));
-        settings.RectNode.Pivot = new Vector2(0f, 0.5f);
-        settings.SetActive(false);
+        // The pair stands either side of the middle, each held at its inner edge.
+        rewards.Face.Rect.Pivot = new Vector2(1f, 0.5f);
+        var settings = b.Button("Settings Button", bottomGroup, "SETTINGS", Palette.ButtonBlue, new Vector2(0.5f), new Vector2(58f, -372.5f), new Vector2(400f, 150f), ads.OpenSettingsMenu, 60f);
+        settings.Face.Rect.Pivot = new Vector2(0f, 0.5f);
         Image notification = b.Image("Unclaimed Reward", rewards.Face.SceneObject, b.Sprites.Circle, Palette.ButtonPink, new Vector2(1f, 1f), new Vector2(-18f, -18f), new Vector2(56f));
         notification.SceneObject.SetActive(false);
 
@@ -95,17 +95,16 @@ internal static partial class MainScene
 
         var slide = menu.AddComponent(new Animator { Enabled = false });
         BuildMenuSlide(slide, manager, title.Rect, totals.SceneObject.RectNode, pagerObject.RectNode, play.Face.Rect, play.Label.Rect,
-            rewards.Face.Rect, settings.RectNode, nextImage.Rect, previousImage.Rect);
+            rewards.Face.Rect, settings.Face.Rect, nextImage.Rect, previousImage.Rect);
 
         BuildSkillsScreen(b, c, manager);
-        BuildRateUs(b, ads);
 
         manager.TotalCoinCanvas = totals;
         manager.MainMenuScrollRectCanvas = pages;
         manager.mainMenuAnim = slide;
         manager.mainMenuScrollRectXform = pagerObject.RectNode;
         manager.RewardsAndMissionsButtRectXform = rewards.Face.Rect;
-        manager.SettingsButtRectXform = settings.RectNode;
+        manager.SettingsButtRectXform = settings.Face.Rect;
         manager.playButtRectXform = play.Face.Rect;
         manager.playButtTextRectXform = play.Label.Rect;
         manager.nextArrowRectXform = nextImage.Rect;
@@ -204,20 +203,5 @@ internal static partial class MainScene
         });
         screen.SetActive(false);
         manager.SkillGlossaryCanvasGO = screen;
-    }
-
-    /// <summary>The rate-us panel that opens at the second return to the menu.</summary>
-    static void BuildRateUs(SceneBuilder b, AdmobManager ads)
-    {
-        Canvas canvas = b.Canvas("Rate Us Canvas", sortOrder: 60, touches: true);
-        SceneObject root = canvas.SceneObject;
-        b.Image("Backdrop", root, null, new Color32(20, 12, 60, 170), new Vector2(0.5f), Vector2.Zero, new Vector2(1080f, 1920f), touches: true);
-        Image panel = b.Image("Panel", root, b.Sprites.Panel, Palette.PanelViolet, new Vector2(0.5f), Vector2.Zero, new Vector2(860f, 700f), ImageType.Sliced);
-        b.Text("Question", panel.SceneObject, "ENJOYING GULPFEST?", 76f, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(800f, 120f), Palette.Gold);
-        for (int i = 0; i < 5; i++)
-            b.Image($"Star {i}", panel.SceneObject, b.Sprites.Sparkle, Palette.Gold, new Vector2(0.5f), new Vector2(-260f + i * 130f, 40f), new Vector2(110f));
-        b.Button("Later Button", panel.SceneObject, "LATER", Palette.ButtonPink, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(380f, 150f), ads.CloseRateUsCanvas, 64f);
-        root.SetActive(false);
-        ads.RateUscanvasGO = root;
     }
 }

@@ -13,8 +13,8 @@ internal static partial class MainScene
 
     /// <summary>
     /// The pause panel over a stopped round: a dimmed backdrop that takes every touch, a panel with "PAUSED" and a column
-    /// of buttons. The column is made from a list, so another entry (the settings) slots in with the panel growing.
-    /// Its pop-in plays on the interface's time, since the world stands still under it.
+    /// of buttons made from a list (the panel grows with it). The settings open over it. Its pop-in plays on the
+    /// interface's time, since the world stands still under it.
     /// </summary>
     static PauseMenuManager BuildPause(SceneBuilder b, PlayahController c, AdmobManager ads)
     {
@@ -28,6 +28,7 @@ internal static partial class MainScene
         (string Label, Color32 Colour, Action OnClick)[] entries =
         [
             ("RESUME", Palette.ButtonGreen, manager.ResumeFromPause),
+            ("SETTINGS", Palette.ButtonBlue, ads.OpenSettingsMenu),
             ("QUIT", Palette.ButtonPink, manager.QuitFromPause),
         ];
         float column = entries.Length * PauseButtonHeight + (entries.Length - 1) * PauseButtonGap;
@@ -49,7 +50,8 @@ internal static partial class MainScene
         screen.SetActive(false);
 
         manager.ResumeButt = buttons[0];
-        manager.QuitButt = buttons[1];
+        manager.SettingsButt = buttons[1];
+        manager.QuitButt = buttons[2];
         return manager;
     }
 }

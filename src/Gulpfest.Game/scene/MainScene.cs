@@ -37,6 +37,8 @@ internal static partial class MainScene
         BuildHud(scene, controller, levelManager);
         BuildMainMenu(scene, controller, levelManager, ads);
         BuildGameOver(scene, controller, levelManager, ads);
+        BuildSettings(scene, ads);
+        BuildSplash(scene, controller, ads);
         PauseMenuManager pause = BuildPause(scene, controller, ads);
         BuildKeys(scene, controller, ads, pause);
         BuildSizeMarkers(scene, controller);

@@ -154,13 +154,22 @@ public sealed class MenuKeys : Component
             return;
         if (focusChosen && focus >= 0 && CanPress(current.Buttons[focus]))
             return;
-        // Until the player chooses, the focus stays on the first usable button, so a main button that appears late
-        // (the game-over screen's "no thanks") takes it.
+        // Until the player chooses, the focus stays on the main button (else the first usable one), so a main button
+        // that appears late (the game-over screen's "no thanks") takes it.
         focusChosen = false;
         focus = -1;
-        for (int i = 0; i < current.Buttons.Count; i++)
+        IReadOnlyList<Button> buttons = current.Buttons;
+        for (int i = 0; i < buttons.Count; i++)
         {
-            if (CanPress(current.Buttons[i]))
+            if (buttons[i] == current.Main && CanPress(buttons[i]))
+            {
+                focus = i;
+                return;
+            }
+        }
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            if (CanPress(buttons[i]))
             {
                 focus = i;
                 return;

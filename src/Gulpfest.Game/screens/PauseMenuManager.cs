@@ -17,8 +17,11 @@ public sealed class PauseMenuManager : Component
     public AdmobManager admobManager = null!;
     public SceneObject PauseCanvasGO = null!;
     public Button ResumeButt = null!;
+    public Button SettingsButt = null!;
     public Button QuitButt = null!;
     float musicVolumeBeforePause;
+    /// <summary>The music was playing, and ducked, when the round paused (the settings may switch it meanwhile).</summary>
+    bool musicDucked;
 
     public bool IsPaused { get; private set; }
 
@@ -36,7 +39,8 @@ public sealed class PauseMenuManager : Component
             return false;
         IsPaused = true;
         Engine.WorldPaused = true;
-        if (admobManager.musicOff == 0)
+        musicDucked = admobManager.musicOff == 0;
+        if (musicDucked)
         {
             musicVolumeBeforePause = admobManager.BGMAudioSource.Volume;
             admobManager.BGMAudioSource.Volume = musicVolumeBeforePause * DuckedMusicShare;
@@ -54,8 +58,9 @@ public sealed class PauseMenuManager : Component
         IsPaused = false;
         PauseCanvasGO.SetActive(false);
         Engine.WorldPaused = false;
-        if (admobManager.musicOff == 0)
+        if (musicDucked && admobManager.musicOff == 0)
             admobManager.BGMAudioSource.Volume = musicVolumeBeforePause;
+        musicDucked = false;
     }
 
     /// <summary>The Quit button: progress is written now and the program is asked to close.</summary>

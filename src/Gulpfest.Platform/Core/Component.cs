@@ -49,6 +49,12 @@ public abstract class Component
     internal void AddedToScene() => OnAddedToScene();
     internal void RemovedFromScene() => OnRemovedFromScene();
 
+    /// <summary>
+    /// A component whose start must run before this one's: when both are due at once, it is started first, whatever
+    /// order they were added in. Left alone when it is hidden or switched off.
+    /// </summary>
+    public Component? StartAfter { get; set; }
+
     internal bool Created { get; set; }
     internal bool Started { get; set; }
     internal bool ReceivedEnable { get; set; }

@@ -9,6 +9,7 @@ public sealed class Engine
 {
     public Engine(int seed, GameLog? log = null)
     {
+        Seed = seed;
         Log = log ?? new GameLog();
         Random = new GameRandom(seed);
         Scene = new Scene(this);
@@ -17,6 +18,8 @@ public sealed class Engine
         Audio = new AudioSystem(Time);
     }
 
+    /// <summary>The seed of <see cref="Random"/>, for parts that keep a stream of their own.</summary>
+    public int Seed { get; }
     public EngineTime Time { get; } = new();
     public ScreenInfo Screen { get; } = new();
     public GameRandom Random { get; }

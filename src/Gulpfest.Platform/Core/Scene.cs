@@ -129,10 +129,7 @@ public sealed class Scene
         {
             Component c = components[i];
             if (!c.Started && c.IsActiveAndEnabled)
-            {
-                c.Started = true;
-                c.OnStart();
-            }
+                StartNow(c);
             else if (!c.Started)
             {
                 pendingStart.Add(c);
@@ -190,12 +187,18 @@ public sealed class Scene
         {
             Component c = pendingStart[i];
             if (!c.Started && c.IsActiveAndEnabled && !c.SceneObject.IsDestroyed)
-            {
-                c.Started = true;
-                c.OnStart();
-            }
+                StartNow(c);
         }
         pendingStart.RemoveAll(c => c.Started || c.SceneObject.IsDestroyed);
+    }
+
+    /// <summary>Starts a component, the one it must start after first (marked before it runs, so a loop of them ends).</summary>
+    static void StartNow(Component c)
+    {
+        c.Started = true;
+        if (c.StartAfter is { Started: false } before && before.IsActiveAndEnabled && !before.SceneObject.IsDestroyed)
+            StartNow(before);
+        c.OnStart();
     }
 
     internal void RunFrame(bool worldPaused) => Run(frameCallbacks, worldPaused, static c => c.OnFrame());

@@ -75,6 +75,7 @@ public class InputTests
     {
         using var host = GameHost.CreateHeadless();
         PlayahController c = host.Controller;
+        Play.PastSplash(host);
         Play.Until(host, () => c.mainMenuManager.JibunGraphicRaycaster.Enabled, 2f);
         KeyBindings.Apply(host, KeyBindings.OfKey(KeyboardKey.Right, host.StickTakesInput, shift: false));
         Assert.Equal(1, c.mainMenuPlanetPager.CurrentPage);

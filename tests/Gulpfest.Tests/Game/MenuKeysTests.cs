@@ -27,7 +27,10 @@ public class MenuKeysTests
         PlayahController c = host.Controller;
         MainMenuManager menu = c.mainMenuManager;
         Button play = ButtonOf(menu.playButtRectXform), rewards = ButtonOf(menu.RewardsAndMissionsButtRectXform);
-        Assert.Null(host.Keys!.Focused);
+        // The splash holds the keys: nothing behind it is focused.
+        Assert.Equal("Splash", host.Keys!.OpenScreen?.Name);
+        Assert.Null(host.Keys.Focused);
+        Play.PastSplash(host);
         Play.Until(host, () => menu.JibunGraphicRaycaster.Enabled, 2f);
         Assert.Same(play, host.Keys.Focused);
         AssertRingAround(host, play);
@@ -54,8 +57,10 @@ public class MenuKeysTests
         host.MoveFocus(1);
         Assert.Same(rewards, host.Keys.Focused);
         AssertRingAround(host, rewards);
-        host.MoveFocus(1);
+        host.MoveFocus(-1);
         Assert.Same(play, host.Keys.Focused);
+        host.MoveFocus(-1);
+        Assert.Same(ButtonOf(menu.SettingsButtRectXform), host.Keys.Focused);
         host.MoveFocus(-1);
         Assert.Same(rewards, host.Keys.Focused);
 
@@ -95,6 +100,8 @@ public class MenuKeysTests
         Assert.Same(pause.ResumeButt, host.Keys.Focused);
         host.Run(0.5f);
         AssertRingAround(host, pause.ResumeButt);
+        host.MoveFocus(1);
+        Assert.Same(pause.SettingsButt, host.Keys.Focused);
         host.MoveFocus(1);
         Assert.Same(pause.QuitButt, host.Keys.Focused);
         host.MoveFocus(1);
@@ -156,5 +163,54 @@ public class MenuKeysTests
         host.PressBack();
         Assert.False(c.adMobManager.RateUscanvasGO.ActiveSelf);
         Assert.Same(ButtonOf(c.mainMenuManager.playButtRectXform), host.Keys.Focused);
+    }
+
+    [Fact]
+    public void TheSettingsOpenOverAPausedRoundAndEscTakesThemAwayFirst()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions { Seed = 4 });
+        PlayahController c = host.Controller;
+        PauseMenuManager pause = host.Get<PauseMenuManager>();
+        Play.StartRound(host);
+        host.PressPause();
+        float battery = c.currentBatteryProgressBarTime;
+        host.MoveFocus(1);
+        host.PressConfirm();
+        SceneObject settings = c.adMobManager.SettingsMenuGO;
+        Assert.True(settings.ActiveSelf);
+        Assert.Equal("Settings", host.Keys!.OpenScreen?.Name);
+        Assert.Contains(host.Keys.Focused!.SceneObject.GetComponentsInChildren<TextLabel>(), label => label.Text == "CLOSE");
+        // Its panel pops in on the interface's time while the round stands still.
+        host.Run(0.5f);
+        RectNode panel = settings.GetComponentsInChildren<Image>().Single(i => i.SceneObject.Name == "Panel").Rect;
+        Assert.Equal(1f, panel.LocalScale.X, 3);
+        Assert.Equal(battery, c.currentBatteryProgressBarTime);
+
+        host.PressBack();
+        Assert.False(settings.ActiveSelf);
+        Assert.True(pause.IsPaused);
+        Assert.Same(pause.ResumeButt, host.Keys.Focused);
+        host.PressBack();
+        Assert.False(pause.IsPaused);
+    }
+
+    [Fact]
+    public void ABlindEnterNeverGivesConsent()
+    {
+        using var host = GameHost.CreateHeadless();
+        AdmobManager ads = host.Controller.adMobManager;
+        Play.Until(host, () => ads.PreGDPRGO.ActiveSelf, Play.LongestSplash, "the consent question");
+        host.PressBack();
+        Assert.True(ads.PreGDPRGO.ActiveSelf);
+        host.PressConfirm();
+        host.Frame();
+        Assert.True(ads.NormalGDPRGO.ActiveSelf, "Enter should open the options, not accept");
+        host.PressBack();
+        Assert.True(ads.NormalGDPRGO.ActiveSelf);
+        Assert.Contains(host.Keys!.Focused!.SceneObject.GetComponentsInChildren<TextLabel>(), label => label.Text == "NO");
+        host.PressConfirm();
+        host.Run(1f);
+        Assert.False(ads.NormalGDPRGO.ActiveSelf || ads.PreGDPRGO.ActiveSelf);
+        Assert.NotEqual(0, ads.GDPRPrivacyModeInt);
     }
 }

@@ -24,6 +24,7 @@ public class MenuTests
         Assert.Equal(0, menu.RateUsPreCounterINT);
         Assert.False(c.adMobManager.RateUscanvasGO.ActiveSelf);
 
+        Play.PastSplash(host);
         Play.TapOn(host, menu.playButtRectXform);
         Play.Until(host, () => !menu.MainMenuGO.ActiveSelf, 2f, "the menu to slide out");
         Assert.False(menu.JibunGraphicRaycaster.Enabled);
@@ -41,7 +42,7 @@ public class MenuTests
         Play.RoundAndBackToMenu(host);
         Assert.Equal(2, c.mainMenuManager.RateUsPreCounterINT);
         Assert.True(c.adMobManager.RateUscanvasGO.ActiveSelf);
-        Button later = c.adMobManager.RateUscanvasGO.GetComponentsInChildren<Button>().Single();
+        Button later = Play.PanelButton(c.adMobManager.RateUscanvasGO, "Later Button");
         Play.TapOn(host, later.SceneObject.RectNode);
         Assert.False(c.adMobManager.RateUscanvasGO.ActiveSelf);
         Assert.Equal(2, c.mainMenuManager.RateUsPreCounterINT);
@@ -63,6 +64,7 @@ public class MenuTests
     {
         using var host = GameHost.CreateHeadless();
         PlayahController c = host.Controller;
+        Play.PastSplash(host);
         Play.Until(host, () => c.mainMenuManager.JibunGraphicRaycaster.Enabled, 2f);
         Play.TapOn(host, c.mainMenuNextButtIMG.Rect);
         Assert.Equal(1, c.mainMenuPlanetPager.CurrentPage);
@@ -101,6 +103,7 @@ public class MenuTests
     {
         using var host = GameHost.CreateHeadless();
         PlayahController c = host.Controller;
+        Play.PastSplash(host);
         Play.Until(host, () => c.mainMenuManager.JibunGraphicRaycaster.Enabled, 2f);
         host.PointerDown(800f, 1000f);
         host.Frame();
@@ -121,6 +124,7 @@ public class MenuTests
         using var host = GameHost.CreateHeadless();
         PlayahController c = host.Controller;
         MainMenuManager menu = c.mainMenuManager;
+        Play.PastSplash(host);
         Play.Until(host, () => menu.JibunGraphicRaycaster.Enabled, 2f);
         Play.TapOn(host, menu.RewardsAndMissionsButtRectXform);
         Assert.True(menu.SkillGlossaryCanvasGO.ActiveSelf);

@@ -193,7 +193,7 @@ public class PauseTests
             Play.StartRound(host);
             host.Run(2f);
             host.PressPause();
-            host.MoveFocus(1);
+            host.MoveFocus(-1);
             Assert.Same(host.Get<PauseMenuManager>().QuitButt, host.Keys!.Focused);
             Assert.False(host.QuitRequested);
             host.PressConfirm();

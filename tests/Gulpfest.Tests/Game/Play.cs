@@ -37,9 +37,38 @@ internal static class Play
         Assert.Fail($"Still waiting after {seconds} s: {what ?? "condition"}.");
     }
 
-    /// <summary>Waits for the menu to take touches, then taps its play button.</summary>
+    /// <summary>Longest a launch's splash screen can stay up: its 2-second wait, the slowest bar (9.9 s) and the fade.</summary>
+    public const float LongestSplash = 12.2f;
+
+    /// <summary>Waits for the splash screen to go and, on a first launch, accepts the consent question as a player would.</summary>
+    public static void PastSplash(GameHost host)
+    {
+        AdmobManager ads = host.Controller.adMobManager;
+        Until(host, () => !ads.SplashScreenGO.ActiveSelf, LongestSplash, "the splash screen to go");
+        if (ads.PreGDPRGO.ActiveSelf)
+            TapOn(host, PanelButton(ads.PreGDPRGO, "Accept Button").SceneObject.RectNode);
+        Assert.False(ads.PreGDPRGO.ActiveSelf, "the consent question is still open");
+    }
+
+    /// <summary>The button of that name on a panel.</summary>
+    public static Button PanelButton(SceneObject panel, string name) =>
+        panel.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == name);
+
+    /// <summary>An advert on screen (the round's interstitial, from the first round on) is closed once it lets you.</summary>
+    public static void CloseAdvert(GameHost host)
+    {
+        if (host.Ads.ShowingAdvert == null)
+            return;
+        Until(host, () => host.Ads.ShowingAdvert?.SecondsLeft == 0f, 6f, "the advert's close button");
+        TapOn(host, host.Ads.CloseButton.RectNode);
+        Assert.Null(host.Ads.ShowingAdvert);
+    }
+
+    /// <summary>Waits for the splash to go, closes an advert on screen, waits for the menu to take touches, then taps its play button.</summary>
     public static void PressPlay(GameHost host)
     {
+        PastSplash(host);
+        CloseAdvert(host);
         MainMenuManager menu = host.Controller.mainMenuManager;
         Until(host, () => menu.JibunGraphicRaycaster.Enabled, what: "the menu to slide in");
         TapOn(host, menu.playButtRectXform);
@@ -86,11 +115,7 @@ internal static class Play
     {
         PlayahController c = host.Controller;
         // From the second round on, the round's interstitial covers the screen: close it once it lets you.
-        if (host.Ads.ShowingAdvert != null)
-        {
-            Until(host, () => host.Ads.ShowingAdvert?.SecondsLeft == 0f, 3f, "the advert's close button");
-            TapOn(host, host.Ads.CloseButton.RectNode);
-        }
+        CloseAdvert(host);
         c.GameOverTappedButton(true);
         Until(host, () => !c.mainMenuManager.mainMenuAnim.Enabled, 3f, "the menu to slide in");
     }
