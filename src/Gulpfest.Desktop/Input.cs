@@ -14,7 +14,7 @@ internal sealed class Input
     public const float GamepadDeadZone = 0.15f;
 
     /// <summary>Where the keys' thumb lands on the touch area (0 bottom, 1 top): low, clear of the creature and of the banner below.</summary>
-    public const float KeysStickHeight = 0.2f;
+    public const float KeysStickHeight = 0.24f;
 
     const int Gamepad = 0;
 
