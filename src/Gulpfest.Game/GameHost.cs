@@ -150,7 +150,7 @@ public sealed class GameHost : IDisposable
     public bool StickTakesInput =>
         controller == null || (controller.PlayControlCanvas.Enabled && controller.playControlCanvasGraphicRaycaster.Enabled && !Engine.WorldPaused);
 
-    /// <summary>The game asked to close (the pause panel's Quit, after saving): the window loop ends as if the window closed.</summary>
+    /// <summary>The game asked to close (the pause panel's Quit): the window loop ends as if the window closed, and <see cref="Quit"/> saves.</summary>
     public bool QuitRequested => Services.QuitRequested;
 
     /// <summary>The app goes to the background (progress is saved).</summary>

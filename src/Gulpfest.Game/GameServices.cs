@@ -22,7 +22,7 @@ public sealed class GameServices
     /// <summary>Opens the game's outside pages (a recording one when none was handed in).</summary>
     public ILinkOpener Links { get; }
 
-    /// <summary>The game asked to close (the pause panel's Quit); the program's window loop ends when it sees it.</summary>
+    /// <summary>The game asked to close (the pause panel's Quit); the program's window loop ends when it sees it, and the close saves.</summary>
     public bool QuitRequested { get; private set; }
 
     public void RequestQuit() => QuitRequested = true;

@@ -4,13 +4,14 @@ public sealed partial class PlayahController
 {
     /// <summary>
     /// The frame loop: one fixed sequence of steps, every frame.
-    ///  1. At most one advert result, or the menu's delay (before the frame time is stored: the delay adds the last frame's).
+    ///  1. At most one advert result (the round's coins, then an upgrade bar's free level), or the menu's delay (before
+    ///     the frame time is stored: the delay adds the last frame's).
     ///  2. Store the frame time.
     ///  3. While a round is played: 1 battery; 2 player input and facing; 3 the swallow glides; 4 the creature loop;
     ///     5 tank drain and highlights; 6 shrinking; 7 the tank's fill image; 8 the bars' flashes; 9 the grow effect;
     ///     10 the play time; 12 the power-up icon's pop.
     ///  4. Otherwise (menus): 1 the no-thanks wait; 2 the glide between planet pages; 3 the camera's glides into and out
-    ///     of a round; 4 the coin count-up.
+    ///     of a round; 4 the coin count-up; 5 the tap animations of the upgrade bars.
     ///  5. Enemy summoning. 7. The summoning particles. 8. The touch-to-play hand's fade-in.
     /// Steps 5 to 8 run in every state, so creatures rise in the menu and the ready state too.
     /// </summary>
@@ -21,6 +22,10 @@ public sealed partial class PlayahController
             ConsumeGameOverRewardResult(success: true);
         else if (failedWatchRewardAdGameOverTimesFiveCoin)
             ConsumeGameOverRewardResult(success: false);
+        else if (successWatchRewardAdUpgradeBar)
+            ConsumeUpgradeBarAdvertSuccess();
+        else if (failedWatchRewardAdUpgradeBar)
+            ConsumeUpgradeBarAdvertFailure();
         else if (delayMainMenuAnim)
             WaitBeforeMainMenuSlidesIn();
 
@@ -84,6 +89,12 @@ public sealed partial class PlayahController
             // 4.4
             if (addingCoinToTotalCoinCount)
                 CountUpCoins();
+            // 4.5
+            for (int bar = 0; bar < 3; bar++)
+            {
+                if (tappedUpgradeBarINT[bar])
+                    AnimateTappedUpgradeBar(bar);
+            }
         }
 
         // 5.

@@ -52,9 +52,7 @@ public sealed partial class PlayahController
         SetTotalGemText();
         // 9. What the loaded upgrade levels give a round.
         totalCoinToBeHavingAfterThisRound = totalCoinCountINT;
-        batteryProgressBarTotalTime = 20f + 2f * ActualUpgradeBarLVLINT[0];
-        eatingTankAccelerationRate = 0.01f + 0.0098f * ActualUpgradeBarLVLINT[1];
-        jibunSpeedDownMaxDuration = 60f - 10f * ActualUpgradeBarLVLINT[2];
+        ApplyUpgradeRoundValuesAtStart();
         // 10. Saved counters and unlocks, written with their defaults on a first launch.
         NoOfTimesPlayahActivatedPUBlueSlime = LoadOrCreateCounter("NoOfTimesPlayahActivatedPUBlueSlime");
         NoOfTimesPlayahActivatedPURedSlime = LoadOrCreateCounter("NoOfTimesPlayahActivatedPURedSlime");
@@ -68,6 +66,8 @@ public sealed partial class PlayahController
                 actualUpgradeBarsAreUnlocked[k] = false;
             services.SaveStore.SaveBoolArray("ActualUpgradeBarsAreUnlocked", actualUpgradeBarsAreUnlocked);
         }
+        // 11. The bars as the loaded coins, levels and unlocks show them.
+        MainMenuUpgradeBarsOnEnable();
         // 12. Whether the menu's pointing hands were seen.
         mainMenuWhiteHandTutFirstTimeINT = LoadOrCreatePreference("MainMenuWhiteHandTutFirstTimeINT");
         mainMenuWhiteHandTutFirstTimeUpgradeBarINT = LoadOrCreatePreference("MainMenuWhiteHandTutFirstTimeUpgradeBarINT");

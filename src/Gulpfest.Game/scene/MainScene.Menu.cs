@@ -64,6 +64,7 @@ internal static partial class MainScene
         var (previousButton, previousImage) = ArrowButton(b, pagerObject, "Previous", b.Sprites.ArrowPrevious, new Vector2(0f, arrowsY), new Vector2(90f, -20.68013f), pager.PreviousPage);
         pager.NextButton = nextButton;
         pager.PreviousButton = previousButton;
+        BuildUpgradeBars(b, c, page0);
 
         // Play belongs to the first planet's page: it slides away with it. The two buttons under it stay.
         SceneObject playGroup = b.Rect("Play Group", page0, new Vector2(0.5f), new Vector2(0f, PlayAnchor.Y * 1920f - PagesCentreY), new Vector2(600f, 260f));
@@ -88,8 +89,8 @@ internal static partial class MainScene
         Image playHand = b.Image("Play Hand", hands, b.Sprites.Hand, Color32.White, PlayAnchor, new Vector2(220f, -110f), new Vector2(160f, 200f));
         playHand.SceneObject.AddComponent(new ClipPlayer(PointingBob(playHand.Rect, new Vector2(220f, -110f))));
         playHand.SceneObject.SetActive(false);
-        Image barHand = b.Image("Upgrade Bar Hand", hands, b.Sprites.Hand, Color32.White, new Vector2(0.5f, 0.5f), new Vector2(180f, -140f), new Vector2(160f, 200f));
-        barHand.SceneObject.AddComponent(new ClipPlayer(PointingBob(barHand.Rect, new Vector2(180f, -140f))));
+        Image barHand = b.Image("Upgrade Bar Hand", hands, b.Sprites.Hand, Color32.White, new Vector2(0.5f, 0.5f), UpgradeBarHandRest, new Vector2(160f, 200f));
+        barHand.SceneObject.AddComponent(new ClipPlayer(PointingBob(barHand.Rect, UpgradeBarHandRest)));
         barHand.SceneObject.SetActive(false);
         hands.SetActive(false);
 
@@ -97,7 +98,7 @@ internal static partial class MainScene
         BuildMenuSlide(slide, manager, title.Rect, totals.SceneObject.RectNode, pagerObject.RectNode, play.Face.Rect, play.Label.Rect,
             rewards.Face.Rect, settings.Face.Rect, nextImage.Rect, previousImage.Rect);
 
-        BuildSkillsScreen(b, c, manager);
+        BuildSkillsScreen(b, c, lm, manager, ads);
 
         manager.TotalCoinCanvas = totals;
         manager.MainMenuScrollRectCanvas = pages;
@@ -186,22 +187,5 @@ internal static partial class MainScene
         float x = rect.AnchoredPosition.X;
         return Tracks.AnchoredPosition(rect, new Key<Vector2>(0f, new Vector2(x, restY - rise)),
             new Key<Vector2>(delay, new Vector2(x, restY - rise), Ease.Back), new Key<Vector2>(MenuSlideIn - 0.05f, new Vector2(x, restY)));
-    }
-
-    /// <summary>The skills-rewards screen's frame: its lists arrive with their own screen; the back button returns to the menu.</summary>
-    static void BuildSkillsScreen(SceneBuilder b, PlayahController c, MainMenuManager manager)
-    {
-        Canvas canvas = b.Canvas("Skill Glossary Canvas", sortOrder: 50, touches: true);
-        SceneObject screen = canvas.SceneObject;
-        b.Image("Backdrop", screen, null, new Color32(20, 12, 60, 200), new Vector2(0.5f), Vector2.Zero, new Vector2(1080f, 1920f), touches: true);
-        Image panel = b.Image("Panel", screen, b.Sprites.Panel, Palette.PanelViolet, new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(940f, 1300f), ImageType.Sliced);
-        b.Text("Title", panel.SceneObject, "SKILLS REWARDS", 92f, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(880f, 140f), Palette.Gold);
-        b.Button("Back Button", screen, "BACK", Palette.ButtonOrange, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(420f, 160f), () =>
-        {
-            manager.CloseSkillGlosseryCanvas();
-            screen.SetActive(false);
-        });
-        screen.SetActive(false);
-        manager.SkillGlossaryCanvasGO = screen;
     }
 }

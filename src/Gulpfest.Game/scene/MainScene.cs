@@ -19,7 +19,8 @@ internal static partial class MainScene
         SceneObject controllerObject = s.CreateObject("Game Controller");
         var controller = controllerObject.AddComponent(new PlayahController { services = services });
         var levelManager = s.CreateObject("Level Manager").AddComponent(new LevelManager { thePlayah = controller });
-        var skills = s.CreateObject("Skill Glossary").AddComponent(new SkillGlossaryManager { thePlayah = controller });
+        // The skills screen's manager sits on the screen's canvas: it hears the screen open and close.
+        var skills = s.CreateUIObject("Skill Glossary Canvas").AddComponent(new SkillGlossaryManager { thePlayah = controller });
         var ads = s.CreateObject("Ad Manager").AddComponent(new AdmobManager(services.Ads) { thePlayah = controller });
         controller.theLM = levelManager;
         controller.theSkillGlossaryManager = skills;

@@ -5,8 +5,8 @@ namespace Gulpfest;
 /// <summary>
 /// The pause of a round: Esc, P, a gamepad's Start, or the window going to the background while a round is on open the
 /// pause panel. The round's world stands still (its time, creatures, battery and effects) and the music
-/// ducks, while the panel and its buttons work. Resume carries the round on exactly where it stood; Quit saves the
-/// progress and asks the program to close (the round's coins are not awarded: the round did not end).
+/// ducks, while the panel and its buttons work. Resume carries the round on exactly where it stood; Quit asks the
+/// program to close, which saves the progress (the round's coins are not awarded: the round did not end).
 /// </summary>
 public sealed class PauseMenuManager : Component
 {
@@ -63,11 +63,10 @@ public sealed class PauseMenuManager : Component
         musicDucked = false;
     }
 
-    /// <summary>The Quit button: progress is written now and the program is asked to close.</summary>
+    /// <summary>The Quit button: the program is asked to close, and closing writes the progress as every close does.</summary>
     public void QuitFromPause()
     {
         PlayClick();
-        thePlayah.theLM.SaveAllProgress();
         thePlayah.services.RequestQuit();
     }
 

@@ -64,15 +64,14 @@ public class MenuKeysTests
         host.MoveFocus(-1);
         Assert.Same(rewards, host.Keys.Focused);
 
-        // The skills screen: BACK is its main button and Esc takes its way back.
+        // The skills screen: BACK is its main button and Esc takes its own way back.
         host.PressConfirm();
-        host.Frame();
+        host.Run(0.5f);
         Assert.True(menu.SkillGlossaryCanvasGO.ActiveSelf);
         Assert.Equal("Skills", host.Keys.OpenScreen?.Name);
         Assert.Contains(host.Keys.Focused!.SceneObject.GetComponentsInChildren<TextLabel>(), label => label.Text == "BACK");
         host.PressBack();
-        host.Frame();
-        Assert.False(menu.SkillGlossaryCanvasGO.ActiveSelf);
+        Play.Until(host, () => !menu.SkillGlossaryCanvasGO.ActiveSelf, 1f, "the skills screen to slide closed");
         Assert.True(menu.TotalCoinCanvas.Enabled);
         Assert.True(Rotations.Angle(c.cammieChildXform.LocalRotation, Rotations.Euler(0f, 180f, 0f)) < 0.01f);
         Assert.Same(play, host.Keys.Focused);

@@ -130,8 +130,10 @@ public class MenuTests
         Assert.True(menu.SkillGlossaryCanvasGO.ActiveSelf);
         Assert.False(menu.TotalCoinCanvas.Enabled);
         Assert.Equal(Quaternion.Identity, c.cammieChildXform.LocalRotation);
-        Button back = menu.SkillGlossaryCanvasGO.GetComponentsInChildren<Button>().Single();
+        host.Run(0.25f);
+        Button back = menu.SkillGlossaryCanvasGO.GetComponentsInChildren<Button>().Single(button => button.SceneObject.Name == "Back Button");
         Play.TapOn(host, back.SceneObject.RectNode);
+        host.Run(0.25f);
         Assert.False(menu.SkillGlossaryCanvasGO.ActiveSelf);
         Assert.True(menu.TotalCoinCanvas.Enabled && menu.MainMenuScrollRectCanvas.Enabled);
         Assert.True(Rotations.Angle(c.cammieChildXform.LocalRotation, Rotations.Euler(0f, 180f, 0f)) < 0.01f);

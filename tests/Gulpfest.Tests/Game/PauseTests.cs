@@ -198,6 +198,8 @@ public class PauseTests
             Assert.False(host.QuitRequested);
             host.PressConfirm();
             Assert.True(host.QuitRequested);
+            // What the window loop does when it sees the request.
+            host.Quit();
         }
 
         using (var relaunched = GameHost.CreateHeadless(new HostOptions { Seed = 6, DataDirectory = folder.Data }))
