@@ -68,11 +68,16 @@ internal static partial class MainScene
             },
         });
 
-        var menuButtons = new List<Button> { menu.playButtRectXform.SceneObject.GetComponent<Button>()!, menu.RewardsAndMissionsButtRectXform.SceneObject.GetComponent<Button>()! };
+        // Top to bottom: the first planet's upgrade bars, PLAY, then the buttons under it.
+        Button play = menu.playButtRectXform.SceneObject.GetComponent<Button>()!;
+        var menuButtons = c.planet0MastahRectXform.SceneObject.GetComponentsInChildren<Button>().FindAll(button => button != play);
+        menuButtons.Add(play);
+        menuButtons.Add(menu.RewardsAndMissionsButtRectXform.SceneObject.GetComponent<Button>()!);
         if (menu.SettingsButtRectXform.SceneObject.GetComponent<Button>() is Button settings)
             menuButtons.Add(settings);
         keys.AddScreen(new KeyScreen("Menu", () => c.MainMenuCanvasGO.ActiveInHierarchy && menu.JibunGraphicRaycaster.Enabled, menuButtons.ToArray())
         {
+            Main = play,
             PreviousPage = c.mainMenuPlanetPager.PreviousButton,
             NextPage = c.mainMenuPlanetPager.NextButton,
         });

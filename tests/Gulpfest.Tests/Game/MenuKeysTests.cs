@@ -54,14 +54,16 @@ public class MenuKeysTests
         Assert.Equal(0, c.mainMenuPlanetPager.CurrentPage);
         Assert.Same(play, host.Keys.Focused);
 
+        // Down from PLAY to the buttons under it and round again; the upgrade bars above PLAY take no touch while
+        // they are locked, so the focus passes them by.
         host.MoveFocus(1);
         Assert.Same(rewards, host.Keys.Focused);
         AssertRingAround(host, rewards);
-        host.MoveFocus(-1);
-        Assert.Same(play, host.Keys.Focused);
-        host.MoveFocus(-1);
+        host.MoveFocus(1);
         Assert.Same(ButtonOf(menu.SettingsButtRectXform), host.Keys.Focused);
-        host.MoveFocus(-1);
+        host.MoveFocus(1);
+        Assert.Same(play, host.Keys.Focused);
+        host.MoveFocus(-2);
         Assert.Same(rewards, host.Keys.Focused);
 
         // The skills screen: BACK is its main button and Esc takes its own way back.
