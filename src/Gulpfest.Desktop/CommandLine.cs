@@ -63,6 +63,7 @@ internal static class CommandLine
           --write-icon FILE    Write the game's icon as a 256 x 256 PNG to FILE and exit.
 
         Controls: the mouse is a finger (click PLAY, drag anywhere to steer); WASD, the arrow keys or a gamepad's left stick steer too.
+        Esc or P pauses a round; Enter or Space presses the ringed button, the arrow keys and Tab move the ring, Esc goes back.
         F3 shows frame figures, F11 switches borderless full screen, F12 saves a screenshot in your pictures folder.
         """;
 

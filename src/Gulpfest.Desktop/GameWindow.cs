@@ -99,7 +99,8 @@ internal sealed class GameWindow
         int frames = 0;
         while (true)
         {
-            bool closing = Raylib.WindowShouldClose() || stop.IsCancellationRequested;
+            // The pause panel's Quit ends the loop as closing the window does (and the close saves).
+            bool closing = Raylib.WindowShouldClose() || stop.IsCancellationRequested || host.QuitRequested;
             TimeSpan logicTook = default;
             if (!closing)
             {

@@ -9,7 +9,7 @@ internal static partial class MainScene
     const float MenuSlideOut = 0.35f;
     /// <summary>Where the play button's group is anchored: the buttons' resting positions are given from there.</summary>
     static readonly Vector2 PlayAnchor = new(0.5f, 0.33f);
-    /// <summary>The planet pages fill the screen but for 760 pixels below and 520 above: their middle's height.</summary>
+    /// <summary>The planet pages stand in a band 760 pixels up from the bottom to 520 below the top: their middle's height.</summary>
     const float PagesBottom = 760f, PagesTop = 520f, PagesCentreY = (PagesBottom + 1920f - PagesTop) / 2f;
 
     static void BuildMainMenu(SceneBuilder b, PlayahController c, LevelManager lm, AdmobManager ads)
@@ -40,24 +40,28 @@ internal static partial class MainScene
 
         // The planet pages: swipe or tap the arrows to glide to the other planet.
         Canvas pages = b.NestedCanvas("Planet Pages Canvas", menu, touches: true);
-        // The pages are seen through the reference screen only: on a wider window the next page stays hidden.
+        // The pages are seen through the reference screen only: on a wider window the next page stays hidden. The mask
+        // is the paged view's own, so it slides with the view in and out: the page not chosen never shows.
         SceneObject viewport = b.Rect("Planet Pages Viewport", pages.SceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(1080f, 1920f));
-        viewport.AddComponent(new RectMask());
         SceneObject pagerObject = b.Rect("Planet Pages", viewport);
-        pagerObject.RectNode.Stretch(bottom: PagesBottom, top: PagesTop);
+        pagerObject.RectNode.Stretch();
+        pagerObject.AddComponent(new RectMask());
         pagerObject.AddComponent(new Image { Color = Color32.Clear, RaycastTarget = true });
         SceneObject content = b.Rect("Pages", pagerObject);
         content.RectNode.Place(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(2160f, 0f));
-        SceneObject page0 = b.Rect("Planet 0 Page", content, new Vector2(0f, 0.5f), new Vector2(540f, 0f), new Vector2(1080f, 600f));
-        SceneObject page1 = b.Rect("Planet 1 Page", content, new Vector2(0f, 0.5f), new Vector2(1620f, 0f), new Vector2(1080f, 600f));
+        Vector2 band = new(0f, PagesCentreY - 960f);
+        SceneObject page0 = b.Rect("Planet 0 Page", content, new Vector2(0f, 0.5f), new Vector2(540f, 0f) + band, new Vector2(1080f, 600f));
+        SceneObject page1 = b.Rect("Planet 1 Page", content, new Vector2(0f, 0.5f), new Vector2(1620f, 0f) + band, new Vector2(1080f, 600f));
         b.Text("Name", page0, "GREEN GULCH", 72f, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(900f, 100f), Palette.Cream);
         b.Text("Name", page1, "LILAC LAGOON", 72f, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(900f, 100f), Palette.Cream);
         // Where the first page has its play button, the second says it is not open yet.
         b.Text("Coming Soon", page1, "COMING SOON", 96f, new Vector2(0.5f), new Vector2(0f, PlayAnchor.Y * 1920f - PagesCentreY), new Vector2(900f, 140f), Palette.Gold);
         var pager = pagerObject.AddComponent(new PagedScrollView { Content = content.RectNode, PageCount = 2, PageWidth = 1080f });
         pager.PageChanged += c.PagerPlanetXsition;
-        var (nextButton, nextImage) = ArrowButton(b, pagerObject, "Next", b.Sprites.ArrowNext, new Vector2(1f, 0.5f), new Vector2(-90f, -20.68013f), pager.NextPage);
-        var (previousButton, previousImage) = ArrowButton(b, pagerObject, "Previous", b.Sprites.ArrowPrevious, new Vector2(0f, 0.5f), new Vector2(90f, -20.68013f), pager.PreviousPage);
+        // The arrows stand by the middle of the pages' band.
+        float arrowsY = PagesCentreY / 1920f;
+        var (nextButton, nextImage) = ArrowButton(b, pagerObject, "Next", b.Sprites.ArrowNext, new Vector2(1f, arrowsY), new Vector2(-90f, -20.68013f), pager.NextPage);
+        var (previousButton, previousImage) = ArrowButton(b, pagerObject, "Previous", b.Sprites.ArrowPrevious, new Vector2(0f, arrowsY), new Vector2(90f, -20.68013f), pager.PreviousPage);
         pager.NextButton = nextButton;
         pager.PreviousButton = previousButton;
         BuildUpgradeBars(b, c, page0);

@@ -42,6 +42,9 @@ internal static partial class MainScene
         BuildGameOver(scene, controller, levelManager, ads);
         BuildSettings(scene, ads);
         BuildSplash(scene, controller, ads);
+        PauseMenuManager pause = BuildPause(scene, controller, ads);
+        BuildKeys(scene, controller, ads, pause);
+        BuildSizeMarkers(scene, controller);
 
         controller.SetEnemyArray();
         return controller;

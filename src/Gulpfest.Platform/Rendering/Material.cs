@@ -34,7 +34,10 @@ public sealed class Material : PropertyStore
 
     public string Name { get; }
     public ShaderKind Shader { get; }
-    /// <summary>Drawing order; 2000 is the default for solid surfaces, 3000 for see-through ones.</summary>
+    /// <summary>From this queue on, surfaces are drawn after the whole world and over it (signs that must never hide).</summary>
+    public const int OverlayQueue = 4000;
+
+    /// <summary>Drawing order; 2000 is the default for solid surfaces, 3000 for see-through ones, <see cref="OverlayQueue"/> over all.</summary>
     public int RenderQueue { get; set; } = 2000;
     public bool EnableInstancing { get; set; } = true;
 

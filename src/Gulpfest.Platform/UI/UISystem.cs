@@ -193,6 +193,9 @@ public sealed class UISystem
         return null;
     }
 
+    /// <summary>The object a tap at a screen point would click (the topmost touchable graphic's first click handler up its tree), or null.</summary>
+    public SceneObject? ClickTargetAt(Vector2 screen) => FindHandlerUpwards<IPointerClickHandler>(Hit(screen));
+
     static bool HasRaycaster(Graphic g)
     {
         Canvas? canvas = g.Canvas;

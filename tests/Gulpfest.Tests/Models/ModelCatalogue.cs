@@ -19,6 +19,8 @@ static class ModelCatalogue
         ["EnemyFaceEmoticon"] = () => CreatureModels.Enemy().FaceEmoticon.Mesh,
         ["ExclamationMark"] = () => CreatureModels.ExclamationMark().Mesh,
         ["SizeUpShell"] = () => CreatureModels.Shell().Mesh,
+        ["PreyRing"] = MarkerModels.PreyRing,
+        ["HunterRing"] = MarkerModels.HunterRing,
         ["PlanetGround"] = () => PlanetModels.Ground(),
         ["PlanetSecond"] = () => PlanetModels.SecondPlanet(1.2f),
         ["Meteor"] = PropModels.Meteor,
