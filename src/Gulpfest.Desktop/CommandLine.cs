@@ -27,6 +27,8 @@ internal sealed record DesktopOptions
     public bool Autoplay { get; init; }
     /// <summary>Frames run uncapped and their times are printed at the end.</summary>
     public bool Bench { get; init; }
+    /// <summary>The coin and gem totals the menu shows are printed when the program quits.</summary>
+    public bool PrintTotals { get; init; }
     /// <summary>Write the game's icon as a PNG here and exit, without opening a window.</summary>
     public string? WriteIcon { get; init; }
 }
@@ -57,9 +59,11 @@ internal static class CommandLine
           --screenshot FILE    Write a PNG of the last frame to FILE when the program quits.
           --autoplay           A simple pilot plays.
           --bench              Run frames as fast as possible and print frame times at the end.
+          --print-totals       Print the coin and gem totals the menu shows when the program quits.
           --write-icon FILE    Write the game's icon as a 256 x 256 PNG to FILE and exit.
 
         Controls: the mouse is a finger (click PLAY, drag anywhere to steer); WASD, the arrow keys or a gamepad's left stick steer too.
+        Esc or P pauses a round; Enter or Space presses the ringed button, the arrow keys and Tab move the ring, Esc goes back.
         F3 shows frame figures, F11 switches borderless full screen, F12 saves a screenshot in your pictures folder.
         """;
 
@@ -93,6 +97,7 @@ internal static class CommandLine
                     "--version" => options with { ShowVersion = true },
                     "--fullscreen" => options with { Fullscreen = true },
                     "--autoplay" => options with { Autoplay = true },
+                    "--print-totals" => options with { PrintTotals = true },
                     _ => options with { Bench = true },
                 };
                 continue;
@@ -123,7 +128,7 @@ internal static class CommandLine
         return (options, null);
     }
 
-    static bool IsSwitch(string flag) => flag is "--help" or "--version" or "--fullscreen" or "--autoplay" or "--bench";
+    static bool IsSwitch(string flag) => flag is "--help" or "--version" or "--fullscreen" or "--autoplay" or "--bench" or "--print-totals";
 
     static bool TakesValue(string flag) => flag is "--window" or "--scene" or "--seed" or "--data-dir" or "--frames" or "--screenshot" or "--write-icon";
 

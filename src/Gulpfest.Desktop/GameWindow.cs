@@ -9,7 +9,8 @@ namespace Gulpfest.Desktop;
 
 /// <summary>
 /// The program's window and loop. Each frame: read the input, run one engine frame, draw it. The game is told when
-/// the window goes to the background and comes back (it saves progress then), and when it closes.
+/// the window goes to the background and comes back (it saves progress then), and when it closes (it saves again):
+/// by the window's close button, the frames asked for, or a stop asked of the program (SIGINT, SIGTERM).
 /// </summary>
 internal sealed class GameWindow
 {
@@ -18,6 +19,7 @@ internal sealed class GameWindow
 
     readonly DesktopOptions options;
     readonly GameLog log;
+    readonly CancellationToken stop;
     readonly FrameTimes logicTimes;
     readonly FrameTimes drawTimes;
     Allocations logicAllocations, drawAllocations;
@@ -26,19 +28,25 @@ internal sealed class GameWindow
     bool wasFocused;
     bool inBackground;
 
-    GameWindow(DesktopOptions options, GameLog log)
+    GameWindow(DesktopOptions options, GameLog log, CancellationToken stop)
     {
         this.options = options;
         this.log = log;
+        this.stop = stop;
         logicTimes = new FrameTimes(options.Frames);
         drawTimes = new FrameTimes(options.Frames);
     }
 
-    /// <summary>Runs the game until the window closes or the frames asked for have run. Returns the exit code.</summary>
-    public static int Run(DesktopOptions options, GameLog log) => new GameWindow(options, log).Run();
+    /// <summary>Runs the game until the window closes, the frames asked for have run or <paramref name="stop"/> is cancelled. Returns the exit code.</summary>
+    public static int Run(DesktopOptions options, GameLog log, CancellationToken stop = default) => new GameWindow(options, log, stop).Run();
 
     int Run()
     {
+        if (DisplayCheck.Problem() is string noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
         // The font and the game are made on other threads while this one opens the window.
         var start = StartUp.Begin(options, log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -64,8 +72,9 @@ internal sealed class GameWindow
             renderer.Prepare(host.Engine);
             exitCode = Loop(host, renderer, audio, keys);
             window.Keep();
-            // Closing is going to the background for good: progress is saved, then the game hears it quits.
-            host.Pause();
+            if (options.PrintTotals && options.Scene == GameScene.Main)
+                PrintTotals(host.Controller);
+            // The game hears it quits and saves its progress, once, however the window came to close.
             host.Quit();
         }
         if (options.Bench)
@@ -81,7 +90,8 @@ internal sealed class GameWindow
         int frames = 0;
         while (true)
         {
-            bool closing = Raylib.WindowShouldClose();
+            // The pause panel's Quit ends the loop as closing the window does (and the close saves).
+            bool closing = Raylib.WindowShouldClose() || stop.IsCancellationRequested || host.QuitRequested;
             TimeSpan logicTook = default;
             if (!closing)
             {
@@ -190,6 +200,11 @@ internal sealed class GameWindow
         else
             host.Resume();
     }
+
+    /// <summary>The totals as the menu's labels show them in the last frame, and the numbers behind them.</summary>
+    static void PrintTotals(PlayahController c) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Gulpfest totals: coins {c.totalCoinText.Text} ({c.totalCoinCountINT}), gems {c.totalGemText.Text} ({c.theLM.TotalGemCountINT})"));
 
     void PrintBench()
     {

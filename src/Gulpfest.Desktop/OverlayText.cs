@@ -7,6 +7,8 @@ internal enum GamePhase
     /// <summary>The round is set up and waits for the first touch.</summary>
     Ready,
     Round,
+    /// <summary>A round stands still under the pause panel.</summary>
+    Paused,
     GameOver,
     Prototype,
 }
@@ -19,7 +21,8 @@ internal readonly record struct OverlayGameState(GamePhase Phase, int Creatures,
     {
         if (game == null)
             return new OverlayGameState(GamePhase.Prototype, 0, 0, 0);
-        GamePhase phase = game.beginGame ? GamePhase.Round
+        GamePhase phase = game.Engine.WorldPaused ? GamePhase.Paused
+            : game.beginGame ? GamePhase.Round
             : game.GameOverCanvasGO.ActiveInHierarchy ? GamePhase.GameOver
             : game.infiniteHandTutGO.ActiveInHierarchy ? GamePhase.Ready
             : GamePhase.Menu;
@@ -68,6 +71,7 @@ internal sealed class OverlayText
         {
             GamePhase.Ready => "ready"u8,
             GamePhase.Round => "round"u8,
+            GamePhase.Paused => "paused"u8,
             GamePhase.GameOver => "game over"u8,
             GamePhase.Prototype => "prototype"u8,
             _ => "menu"u8,

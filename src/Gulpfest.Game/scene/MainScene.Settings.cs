@@ -96,7 +96,7 @@ internal static partial class MainScene
             // The stars pop in one after another each time the panel opens.
             float delay = 0.1f + i * 0.07f;
             image.SceneObject.AddComponent(new ClipPlayer(new AnimationClip("Star Pop")
-                .Add(Tracks.UniformScale(image.Rect, new Key<float>(0f, 0f), new Key<float>(delay, 0f, Ease.Back), new Key<float>(delay + 0.25f, 1f)))));
+                .Add(Tracks.UniformScale(image.Rect, new Key<float>(0f, 0f), new Key<float>(delay, 0f, Ease.Back), new Key<float>(delay + 0.25f, 1f)))) { UnscaledTime = true });
         }
         b.Button("Rate Button", panel, "RATE NOW", Palette.ButtonGreen, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(520f, 160f), ads.RateUsYes, 72f);
         b.Button("Later Button", panel, "LATER", Palette.ButtonPink, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(380f, 130f), ads.CloseRateUsCanvas, 60f);
@@ -106,7 +106,8 @@ internal static partial class MainScene
 
     /// <summary>
     /// A canvas of its own with a dimmed backdrop that takes every touch, so nothing under it can be pressed, and a
-    /// panel that pops in whenever it is shown. Shown from the start; callers hide it.
+    /// panel that pops in whenever it is shown, on the interface's time (settings open over a paused round too). Shown
+    /// from the start; callers hide it.
     /// </summary>
     static (SceneObject Root, SceneObject Panel) ModalPanel(SceneBuilder b, string name, int sortOrder, Vector2 size)
     {
@@ -116,7 +117,7 @@ internal static partial class MainScene
         backdrop.Rect.Stretch();
         Image panel = b.Image("Panel", root, b.Sprites.Panel, Palette.PanelViolet, new Vector2(0.5f), new Vector2(0f, 40f), size, ImageType.Sliced);
         root.AddComponent(new ClipPlayer(new AnimationClip("Panel Pop")
-            .Add(Tracks.UniformScale(panel.Rect, new Key<float>(0f, 0.6f, Ease.Back), new Key<float>(PanelPop, 1f)))));
+            .Add(Tracks.UniformScale(panel.Rect, new Key<float>(0f, 0.6f, Ease.Back), new Key<float>(PanelPop, 1f)))) { UnscaledTime = true });
         return (root, panel.SceneObject);
     }
 

@@ -27,6 +27,12 @@ public abstract class Component
         }
     }
 
+    /// <summary>
+    /// A part of the interface: its frame callbacks go on while the world is paused (<see cref="Engine.WorldPaused"/>),
+    /// reading <see cref="EngineTime.UnscaledDeltaTime"/>. The world's components wait.
+    /// </summary>
+    protected internal virtual bool RunsWhileWorldPaused => false;
+
     /// <summary>Enabled and its object shown.</summary>
     public bool IsActiveAndEnabled => enabled && SceneObject != null && SceneObject.ActiveInHierarchy;
 

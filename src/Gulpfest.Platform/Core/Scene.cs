@@ -201,9 +201,9 @@ public sealed class Scene
         c.OnStart();
     }
 
-    internal void RunFrame() => Run(frameCallbacks, static c => c.OnFrame());
-    internal void RunPhysicsStep() => Run(physicsCallbacks, static c => c.OnPhysicsStep());
-    internal void RunAfterFrame() => Run(afterFrameCallbacks, static c => c.OnAfterFrame());
+    internal void RunFrame(bool worldPaused) => Run(frameCallbacks, worldPaused, static c => c.OnFrame());
+    internal void RunPhysicsStep() => Run(physicsCallbacks, worldPaused: false, static c => c.OnPhysicsStep());
+    internal void RunAfterFrame(bool worldPaused) => Run(afterFrameCallbacks, worldPaused, static c => c.OnAfterFrame());
 
     internal void RunAppPaused(bool paused)
     {
@@ -223,13 +223,13 @@ public sealed class Scene
         }
     }
 
-    static void Run(List<Component> list, Action<Component> call)
+    static void Run(List<Component> list, bool worldPaused, Action<Component> call)
     {
         // Components added during the callbacks wait for their start, so the count may grow: index, don't enumerate.
         for (int i = 0; i < list.Count; i++)
         {
             Component c = list[i];
-            if (c.Started && c.IsActiveAndEnabled)
+            if (c.Started && c.IsActiveAndEnabled && (!worldPaused || c.RunsWhileWorldPaused))
                 call(c);
         }
     }

@@ -29,7 +29,7 @@ public class CommandLineTests
     public void EveryFlagIsRead()
     {
         DesktopOptions options = Parse("--window", "720x1280", "--fullscreen", "--scene", "prototype", "--seed", "-42",
-            "--data-dir", "saves dir", "--frames", "90", "--screenshot", "out/shot.png", "--autoplay", "--bench", "--write-icon", "icons/gulpfest.png");
+            "--data-dir", "saves dir", "--frames", "90", "--screenshot", "out/shot.png", "--autoplay", "--bench", "--print-totals", "--write-icon", "icons/gulpfest.png");
 
         Assert.Equal(new DesktopOptions
         {
@@ -44,6 +44,7 @@ public class CommandLineTests
             Screenshot = "out/shot.png",
             Autoplay = true,
             Bench = true,
+            PrintTotals = true,
             WriteIcon = "icons/gulpfest.png",
         }, options);
     }
@@ -109,7 +110,7 @@ public class CommandLineTests
     public void HelpNamesEveryFlag()
     {
         foreach (string flag in new[] { "--help", "--version", "--window WxH", "--fullscreen", "--scene", "--seed N", "--data-dir DIR",
-            "--frames N", "--screenshot FILE", "--autoplay", "--bench" })
+            "--frames N", "--screenshot FILE", "--autoplay", "--bench", "--print-totals" })
             Assert.Contains(flag, CommandLine.Usage);
         Assert.Contains("A simple pilot plays.", CommandLine.Usage);
     }

@@ -90,6 +90,9 @@ public class DebugOverlayTests
         OverlayGameState round = OverlayGameState.Of(c);
         Assert.Equal((GamePhase.Round, c.noOfActiveEnemies, c.noOfActivePUSlimes, 1), (round.Phase, round.Creatures, round.Slimes, round.Size));
         Assert.True(round.Creatures > 0);
+        host.PressPause();
+        Assert.Equal(GamePhase.Paused, OverlayGameState.Of(c).Phase);
+        host.PressPause();
 
         Play.Until(host, () => c.GameOverCanvasGO.ActiveInHierarchy, seconds: 60f, what: "the round to end");
         Assert.Equal(GamePhase.GameOver, OverlayGameState.Of(c).Phase);

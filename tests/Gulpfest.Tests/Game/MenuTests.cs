@@ -6,18 +6,6 @@ namespace Gulpfest.Tests.Game;
 
 public class MenuTests
 {
-    static void PlayAndDecline(GameHost host)
-    {
-        PlayahController c = host.Controller;
-        Play.StartRound(host);
-        Play.Until(host, () => !c.startingGameFillingUpBatteryProgressBar, 2f);
-        c.currentBatteryProgressBarTime = 0.01f;
-        Play.Until(host, () => c.GameOverCanvasGO.ActiveSelf, 3f);
-        Play.CloseAdvert(host);
-        c.GameOverTappedButton(true);
-        Play.Until(host, () => !c.mainMenuManager.mainMenuAnim.Enabled, 3f, "the menu to slide in");
-    }
-
     [Fact]
     public void TheMenuSlidesInAtLaunchAndTakesTouchesOnlyThen()
     {
@@ -48,10 +36,10 @@ public class MenuTests
     {
         using var host = GameHost.CreateHeadless();
         PlayahController c = host.Controller;
-        PlayAndDecline(host);
+        Play.RoundAndBackToMenu(host);
         Assert.Equal(1, c.mainMenuManager.RateUsPreCounterINT);
         Assert.False(c.adMobManager.RateUscanvasGO.ActiveSelf);
-        PlayAndDecline(host);
+        Play.RoundAndBackToMenu(host);
         Assert.Equal(2, c.mainMenuManager.RateUsPreCounterINT);
         Assert.True(c.adMobManager.RateUscanvasGO.ActiveSelf);
         Button later = Play.PanelButton(c.adMobManager.RateUscanvasGO, "Later Button");
@@ -102,7 +90,7 @@ public class MenuTests
     {
         using var host = GameHost.CreateHeadless();
         PlayahController c = host.Controller;
-        PlayAndDecline(host);
+        Play.RoundAndBackToMenu(host);
         Assert.Equal(1, c.mainMenuWhiteHandTutFirstTimeINT);
         Assert.False(c.mainMenuWhiteHandPlatButtGO.ActiveSelf);
         c.PagerPlanetXsition(1);
@@ -142,8 +130,10 @@ public class MenuTests
         Assert.True(menu.SkillGlossaryCanvasGO.ActiveSelf);
         Assert.False(menu.TotalCoinCanvas.Enabled);
         Assert.Equal(Quaternion.Identity, c.cammieChildXform.LocalRotation);
-        Button back = menu.SkillGlossaryCanvasGO.GetComponentsInChildren<Button>().Single();
+        host.Run(0.25f);
+        Button back = menu.SkillGlossaryCanvasGO.GetComponentsInChildren<Button>().Single(button => button.SceneObject.Name == "Back Button");
         Play.TapOn(host, back.SceneObject.RectNode);
+        host.Run(0.25f);
         Assert.False(menu.SkillGlossaryCanvasGO.ActiveSelf);
         Assert.True(menu.TotalCoinCanvas.Enabled && menu.MainMenuScrollRectCanvas.Enabled);
         Assert.True(Rotations.Angle(c.cammieChildXform.LocalRotation, Rotations.Euler(0f, 180f, 0f)) < 0.01f);

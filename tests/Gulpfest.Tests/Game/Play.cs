@@ -80,11 +80,44 @@ internal static class Play
     {
         PressPlay(host);
         Until(host, () => !host.Controller.playahTappedPlayButtDesu, what: "the zoom-in to arrive");
+        FirstTouch(host);
+    }
+
+    /// <summary>The touch that starts the round once the zoom-in has arrived.</summary>
+    public static void FirstTouch(GameHost host)
+    {
         host.HoldStick(0f, 0f);
         host.Frame();
         host.ReleaseStick();
         host.Frame();
         Assert.True(host.Controller.beginGame, "the first touch did not start the round");
+    }
+
+    /// <summary>Runs the battery out (the battery has filled), waiting for the game-over screen.</summary>
+    public static void TimeOut(GameHost host)
+    {
+        PlayahController c = host.Controller;
+        Until(host, () => !c.startingGameFillingUpBatteryProgressBar, 2f);
+        c.currentBatteryProgressBarTime = 0.01f;
+        Until(host, () => c.GameOverCanvasGO.ActiveSelf, 3f, "the game-over screen");
+    }
+
+    /// <summary>A whole round ended by the battery, the plain coins taken, until the menu has slid in again.</summary>
+    public static void RoundAndBackToMenu(GameHost host)
+    {
+        StartRound(host);
+        TimeOut(host);
+        DeclineAtGameOver(host);
+    }
+
+    /// <summary>The game-over screen's plain coins, after the round's interstitial; waits for the menu to slide in.</summary>
+    public static void DeclineAtGameOver(GameHost host)
+    {
+        PlayahController c = host.Controller;
+        // From the second round on, the round's interstitial covers the screen: close it once it lets you.
+        CloseAdvert(host);
+        c.GameOverTappedButton(true);
+        Until(host, () => !c.mainMenuManager.mainMenuAnim.Enabled, 3f, "the menu to slide in");
     }
 
     /// <summary>Enemies on the planet (landed and not being eaten).</summary>

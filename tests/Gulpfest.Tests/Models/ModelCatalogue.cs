@@ -19,9 +19,14 @@ static class ModelCatalogue
         ["EnemyFaceEmoticon"] = () => CreatureModels.Enemy().FaceEmoticon.Mesh,
         ["ExclamationMark"] = () => CreatureModels.ExclamationMark().Mesh,
         ["SizeUpShell"] = () => CreatureModels.Shell().Mesh,
+        ["PreyRing"] = MarkerModels.PreyRing,
+        ["HunterRing"] = MarkerModels.HunterRing,
         ["PlanetGround"] = () => PlanetModels.Ground(),
         ["PlanetSecond"] = () => PlanetModels.SecondPlanet(1.2f),
         ["Meteor"] = PropModels.Meteor,
+        ["SlimeBody"] = () => SlimeModels.Body().Mesh,
+        ["SlimeFace"] = () => SlimeModels.Face().Mesh,
+        ["JellyBit"] = SlimeModels.JellyBit,
     };
 
     public static TheoryData<string> All => new(Meshes.Keys);
