@@ -185,17 +185,22 @@ public sealed class ParticleSystem : Component
         Vector3 gravity = Main.Gravity == 0f ? Vector3.Zero
             : (Main.SimulationSpace == SimulationSpace.World ? Node.TransformDirection(-Vector3.UnitZ) : -Vector3.UnitZ) * Main.Gravity;
         float keep = MathF.Max(0f, 1f - Main.Damping * dt);
+        Vector3 fall = gravity * dt;
+        float spin = OverLifetime.Spin * dt;
         int alive = 0;
         for (int i = 0; i < count; i++)
         {
-            Particle p = particles[i];
+            // Worked on in place; only a particle behind a dead one is copied down.
+            ref Particle p = ref particles[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime)
                 continue;
-            p.Velocity = (p.Velocity + gravity * dt) * keep;
+            p.Velocity = (p.Velocity + fall) * keep;
             p.Position += p.Velocity * dt;
-            p.Rotation += OverLifetime.Spin * dt;
-            particles[alive++] = p;
+            p.Rotation += spin;
+            if (alive != i)
+                particles[alive] = p;
+            alive++;
         }
         count = alive;
     }
