@@ -66,7 +66,7 @@ internal sealed class GameWindow
         var window = new PlacedWindow(options, host.Services.Preferences);
         host.Engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         int exitCode;
-        using (var renderer = new GameRenderer(shaders, device, start.Font, log.Write))
+        using (var renderer = new GameRenderer(shaders, device, start.TakeFont(), log.Write))
         using (var keys = new FunctionKeys(window, host, renderer.Font))
         {
             renderer.Prepare(host.Engine);

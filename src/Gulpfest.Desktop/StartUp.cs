@@ -13,14 +13,21 @@ namespace Gulpfest.Desktop;
 internal sealed class StartUp
 {
     readonly Task<(GameHost Host, RaylibAudioOutput? Audio)> building;
+    Task<GameFont.Prepared?>? font;
 
     StartUp(Task<GameFont.Prepared?> font, Task<(GameHost, RaylibAudioOutput?)> building)
     {
-        Font = font;
+        this.font = font;
         this.building = building;
     }
 
-    public Task<GameFont.Prepared?> Font { get; }
+    /// <summary>The font being made, handed over once: its atlas is let go of as soon as it is on the GPU.</summary>
+    public Task<GameFont.Prepared?> TakeFont()
+    {
+        Task<GameFont.Prepared?> taken = font ?? throw new InvalidOperationException("The font was taken already.");
+        font = null;
+        return taken;
+    }
 
     /// <summary>Starts the font and the game; <paramref name="options"/>' window size stands for the screen's until the window says.</summary>
     public static StartUp Begin(DesktopOptions options, GameLog log)

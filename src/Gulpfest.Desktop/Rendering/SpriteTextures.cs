@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using Gulpfest.Platform;
 using Raylib_cs;
 
@@ -38,19 +39,14 @@ internal sealed class SpriteTextures : IDisposable
         {
             return Keep(sprite, early.Image, early.Scale);
         }
-        return Keep(sprite, Make(sprite, wanted), wanted);
+        Vector4[]? scratch = null;
+        return Keep(sprite, Textures.Mipmapped(sprite, wanted, ref scratch), wanted);
     }
 
     static bool IsClose(float wanted, float madeAt)
     {
         float drift = wanted / madeAt;
         return drift < Tolerance && drift > 1f / Tolerance;
-    }
-
-    static MipChain Make(Sprite sprite, float scale)
-    {
-        SpriteImage image = SpriteRasterizer.Rasterize(sprite, scale);
-        return Textures.Mipmapped(image.Width, image.Height, image.Rgba);
     }
 
     Texture2D Keep(Sprite sprite, MipChain image, float scale)
@@ -71,7 +67,11 @@ internal sealed class SpriteTextures : IDisposable
     {
         var missing = Missing(wanted);
         var images = new MipChain[missing.Count];
-        Parallel.For(0, missing.Count, i => images[i] = Make(missing[i].Sprite, missing[i].Scale));
+        Parallel.For(0, missing.Count, () => (Vector4[]?)null, (i, _, scratch) =>
+        {
+            images[i] = Textures.Mipmapped(missing[i].Sprite, missing[i].Scale, ref scratch);
+            return scratch;
+        }, _ => { });
         for (int i = 0; i < missing.Count; i++)
             Keep(missing[i].Sprite, images[i], missing[i].Scale);
     }
@@ -88,10 +88,11 @@ internal sealed class SpriteTextures : IDisposable
         int next = -1;
         Task.Run(() => Parallel.For(0, Math.Max(1, Environment.ProcessorCount / 2), _ =>
         {
+            Vector4[]? scratch = null;
             for (int i = Interlocked.Increment(ref next); i < missing.Count; i = Interlocked.Increment(ref next))
             {
                 var (sprite, scale) = missing[i];
-                if (made.TryAdd(sprite, (Make(sprite, scale), scale)))
+                if (made.TryAdd(sprite, (Textures.Mipmapped(sprite, scale, ref scratch), scale)))
                     madeOrder.Enqueue(sprite);
             }
         }));

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Raylib_cs;
+using Sprite = Gulpfest.Platform.Sprite;
+using SpriteRasterizer = Gulpfest.Platform.SpriteRasterizer;
 
 namespace Gulpfest.Desktop.Rendering;
 
@@ -23,14 +26,7 @@ internal static class Textures
     /// </summary>
     public static MipChain Mipmapped(int width, int height, byte[] straightRgba)
     {
-        int levels = 1, total = width * height * 4;
-        for (int w = width, h = height; w > 1 || h > 1; levels++)
-        {
-            w = Math.Max(1, w / 2);
-            h = Math.Max(1, h / 2);
-            total += w * h * 4;
-        }
-        byte[] pixels = new byte[total];
+        byte[] pixels = new byte[ChainLength(width, height, out int levels)];
         for (int i = 0; i < width * height * 4; i += 4)
         {
             int alpha = straightRgba[i + 3];
@@ -39,6 +35,38 @@ internal static class Textures
             pixels[i + 2] = (byte)((straightRgba[i + 2] * alpha + 127) / 255);
             pixels[i + 3] = (byte)alpha;
         }
+        return WithMipmaps(width, height, levels, pixels);
+    }
+
+    /// <summary>
+    /// A picture rasterised straight into its chain, premultiplied, working in <paramref name="scratch"/> (kept by the
+    /// caller for its next picture).
+    /// </summary>
+    public static MipChain Mipmapped(Sprite sprite, float scale, ref Vector4[]? scratch)
+    {
+        var (width, height) = SpriteRasterizer.ImageSize(sprite, scale);
+        byte[] pixels = new byte[ChainLength(width, height, out int levels)];
+        SpriteRasterizer.RasterizePremultiplied(sprite, scale, pixels, ref scratch);
+        return WithMipmaps(width, height, levels, pixels);
+    }
+
+    /// <summary>The bytes of a whole chain under a <paramref name="width"/> x <paramref name="height"/> picture, and its levels.</summary>
+    static int ChainLength(int width, int height, out int levels)
+    {
+        levels = 1;
+        int total = width * height * 4;
+        for (int w = width, h = height; w > 1 || h > 1; levels++)
+        {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+            total += w * h * 4;
+        }
+        return total;
+    }
+
+    /// <summary>Fills the levels below the first, each from the one above.</summary>
+    static MipChain WithMipmaps(int width, int height, int levels, byte[] pixels)
+    {
         int from = 0, fromWidth = width, fromHeight = height;
         for (int level = 1; level < levels; level++)
         {
