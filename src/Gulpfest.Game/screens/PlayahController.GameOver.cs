@@ -47,5 +47,9 @@ public sealed partial class PlayahController
         jibunXform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, PlayRigTilt);
         jibunChildXform.LocalPosition = new Vector3(0f, 0f, GroundRadius);
         jibunAnim.Play(playahMastahINT, 0, 0f);
+
+        // 6. A fresh planet and sky for the next round.
+        RandomizePlanetDecoration();
+        DMIInitGalaxyFloatingDust();
     }
 }
