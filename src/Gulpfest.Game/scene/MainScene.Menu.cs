@@ -50,6 +50,8 @@ internal static partial class MainScene
         content.RectNode.Place(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(2160f, 0f));
         SceneObject page0 = b.Rect("Planet 0 Page", content, new Vector2(0f, 0.5f), new Vector2(540f, 0f), new Vector2(1080f, 600f));
         SceneObject page1 = b.Rect("Planet 1 Page", content, new Vector2(0f, 0.5f), new Vector2(1620f, 0f), new Vector2(1080f, 600f));
+        NameRibbon(b, page0);
+        NameRibbon(b, page1);
         b.Text("Name", page0, "GREEN GULCH", 72f, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(900f, 100f), Palette.Cream);
         b.Text("Name", page1, "LILAC LAGOON", 72f, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(900f, 100f), Palette.Cream);
         // Where the first page has its play button, the second says it is not open yet.
@@ -215,5 +217,17 @@ internal static partial class MainScene
         b.Button("Later Button", panel.SceneObject, "LATER", Palette.ButtonPink, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(380f, 150f), ads.CloseRateUsCanvas, 64f);
         root.SetActive(false);
         ads.RateUscanvasGO = root;
+    }
+
+    /// <summary>A slanted plate behind a planet's name; the slant moves its top edge right, so it is set left by half that.</summary>
+    static void NameRibbon(SceneBuilder b, SceneObject page)
+    {
+        const float height = 112f, slant = 14f;
+        float shift = height * MathF.Tan(slant * MathF.PI / 180f) / 2f;
+        SceneObject ribbon = b.Rect("Name Ribbon", page, new Vector2(0.5f, 0f), new Vector2(-shift, 40f), new Vector2(640f, height));
+        ribbon.AddComponent(new SkewedImage(skewX: slant)
+        {
+            Sprite = b.Sprites.Panel, Type = ImageType.Sliced, Color = Palette.PanelDeep with { A = 190 }, RaycastTarget = false,
+        });
     }
 }

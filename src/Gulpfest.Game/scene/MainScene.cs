@@ -39,6 +39,7 @@ internal static partial class MainScene
         BuildGameOver(scene, controller, levelManager, ads);
 
         controller.SetEnemyArray();
+        controller.AllPSInScenePSRenderer = engine.Scene.FindAll<ParticleRenderer>().ToArray();
         return controller;
     }
 }
