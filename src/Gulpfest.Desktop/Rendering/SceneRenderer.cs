@@ -29,18 +29,6 @@ internal sealed class SceneRenderer : IDisposable
         particles = new ParticlePainter(softDot, shaders, meshes);
     }
 
-    /// <summary>The first enabled camera whose object is shown, or null.</summary>
-    public static Camera? ActiveCamera(Engine engine)
-    {
-        IReadOnlyList<Camera> cameras = engine.Graphics.Cameras;
-        for (int i = 0; i < cameras.Count; i++)
-        {
-            if (cameras[i].IsActiveAndEnabled)
-                return cameras[i];
-        }
-        return null;
-    }
-
     /// <summary>Draws into the current target, which is <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public void Draw(Engine engine, Camera camera, int width, int height)
     {
