@@ -58,6 +58,16 @@ internal static class Play
         Assert.True(host.Controller.beginGame, "the first touch did not start the round");
     }
 
+    /// <summary>A round played until the battery runs out and the game-over screen is shown.</summary>
+    public static void PlayRoundToGameOver(GameHost host)
+    {
+        PlayahController c = host.Controller;
+        StartRound(host);
+        Until(host, () => !c.startingGameFillingUpBatteryProgressBar, 2f, "the battery to fill");
+        c.currentBatteryProgressBarTime = 0.01f;
+        Until(host, () => c.GameOverCanvasGO.ActiveSelf, 3f, "the game-over screen");
+    }
+
     /// <summary>Enemies on the planet (landed and not being eaten).</summary>
     public static IEnumerable<int> LandedEnemies(PlayahController c) =>
         Enumerable.Range(0, c.totalNoOfEnemies).Where(i => c.isEnemyActive[i] && !c.excludeEnemyFromCalculation[i]);

@@ -15,14 +15,15 @@ public static partial class PlanetModels
     static readonly Color32 MoonCrater = Color32.Hex(0x9D97B3);
 
     /// <summary>
-    /// A flat ring in the x-y plane (its axis along z) from <paramref name="inner"/> to <paramref name="outer"/>, seen
-    /// from both sides, in bands of the given colours; each segment is shaded a little apart so a spinning ring shows it
-    /// turns.
+    /// A thin flat ring in the x-y plane (its axis along z) from <paramref name="inner"/> to <paramref name="outer"/>, in
+    /// bands of the given colours; each segment is shaded a little apart so a spinning ring shows it turns.
     /// </summary>
     public static Mesh Ring(string name, float inner, float outer, int segments, Color32[] bands, uint seed)
     {
+        const float halfThickness = 0.012f;
         var builder = new MeshBuilder();
         var random = new ArtRandom(seed);
+        var up = new Vector3(0f, 0f, halfThickness);
         for (int band = 0; band < bands.Length; band++)
         {
             float r0 = inner + (outer - inner) * band / bands.Length, r1 = inner + (outer - inner) * (band + 1) / bands.Length;
@@ -31,8 +32,13 @@ public static partial class PlanetModels
                 float a0 = MathF.Tau * k / segments, a1 = MathF.Tau * (k + 1) / segments;
                 Vector3 p00 = Around(r0, a0), p01 = Around(r0, a1), p10 = Around(r1, a0), p11 = Around(r1, a1);
                 Color32 colour = ArtColours.Shade(bands[band], random.Range(0.9f, 1.06f));
-                builder.Quad(p00, p10, p11, p01, colour);
-                builder.Quad(p00, p01, p11, p10, colour);
+                // Top and bottom faces, then the walls at the inner and outer edges.
+                builder.Quad(p00 + up, p10 + up, p11 + up, p01 + up, colour);
+                builder.Quad(p00 - up, p01 - up, p11 - up, p10 - up, colour);
+                if (band == 0)
+                    builder.Quad(p00 - up, p00 + up, p01 + up, p01 - up, colour);
+                if (band == bands.Length - 1)
+                    builder.Quad(p10 - up, p11 - up, p11 + up, p10 + up, colour);
             }
         }
         return builder.ToMesh(name);
