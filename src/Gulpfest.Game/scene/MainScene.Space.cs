@@ -28,8 +28,8 @@ internal static partial class MainScene
         SceneObject sun = b.Object("Sun", position: new Vector3(34f, 30f, -80f));
         sun.Node.LocalScale = new Vector3(3.2f);
         sun.AddComponent(new MeshRenderer(PlanetModels.Sun(), new Material("Sun", ShaderKind.Unlit)));
-        MeshRenderer halo = b.MeshObject("Sun Glow", sun, PlanetModels.Moon(), new Material("Sun Glow", ShaderKind.Unlit, new ColorF(1f, 0.85f, 0.45f, 0.16f)) { RenderQueue = 3000 });
-        halo.Node.LocalScale = new Vector3(1.9f);
+        MeshRenderer halo = b.MeshObject("Sun Glow", sun, PlanetModels.Moon(), new Material("Sun Glow", ShaderKind.Unlit, new ColorF(1f, 0.85f, 0.45f, 0.1f)) { RenderQueue = 3000 });
+        halo.Node.LocalScale = new Vector3(2.2f);
         c.SunXform = sun.Node;
 
         SceneObject neighbour1 = b.Object("Surrounding Planet 1", position: new Vector3(-30f, -16f, -62f));
@@ -51,9 +51,17 @@ internal static partial class MainScene
         moon.Node.LocalScale = new Vector3(0.26f);
         c.surroundingPlanet2MoonXform = moonPivot.Node;
 
-        // Glitter twinkling in and out far round the planet; it never touches the game's randomness.
-        ParticleSystem glitter = b.Particles("Surrounding Planets Glitter", null, 160,
-            new Material("Glitter", ShaderKind.Particle, new ColorF(1f, 0.97f, 0.88f)) { RenderQueue = 3000 });
+        // Glitter twinkling in and out far round both planets; it never touches the game's randomness.
+        SceneObject glitter = b.Object("Surrounding Planets Glitter");
+        Glitter(b, glitter, "Glitter Round Planet 0", Vector3.Zero, 45f, 30f);
+        Glitter(b, glitter, "Glitter Round Planet 1", new Vector3(SecondPlanetX, 0f, 0f), 22f, 14f);
+        c.surroundingPlanetPSGO = glitter;
+    }
+
+    static void Glitter(SceneBuilder b, SceneObject parent, string name, Vector3 centre, float radius, float rate)
+    {
+        ParticleSystem glitter = b.Particles(name, parent, 160,
+            new Material(name, ShaderKind.Particle, new ColorF(1f, 0.97f, 0.88f)) { RenderQueue = 3000 }, centre);
         glitter.Main.CosmeticRandom = true;
         glitter.Main.Loop = true;
         glitter.Main.PlayOnAwake = true;
@@ -63,14 +71,13 @@ internal static partial class MainScene
         glitter.Main.StartSize = new Vector2(0.15f, 0.4f);
         glitter.Main.StartColor = new ColorF(1f, 0.95f, 0.8f);
         glitter.Main.StartColorAlternative = new ColorF(0.75f, 0.95f, 1f);
-        glitter.Emission.RateOverTime = 30f;
+        glitter.Emission.RateOverTime = rate;
         glitter.Shape.Kind = EmitShape.Sphere;
-        glitter.Shape.Radius = 45f;
+        glitter.Shape.Radius = radius;
         glitter.OverLifetime.Color = new[]
         {
             new Key<ColorF>(0f, ColorF.White.WithAlpha(0f)), new Key<ColorF>(0.3f, ColorF.White),
             new Key<ColorF>(0.7f, ColorF.White), new Key<ColorF>(1f, ColorF.White.WithAlpha(0f)),
         };
-        c.surroundingPlanetPSGO = glitter.SceneObject;
     }
 }

@@ -96,7 +96,7 @@ internal static partial class MainScene
 
         SceneObject ring = b.Object("Planet Ring", planet);
         ring.Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.35f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -1.15f);
-        ring.AddComponent(new MeshRenderer(PlanetModels.PlanetRing(), new Material("Planet Ring", ShaderKind.LitFade, new ColorF(1f, 1f, 1f, 0.6f))));
+        ring.AddComponent(new MeshRenderer(PlanetModels.PlanetRing(), SeeThroughGlow("Planet Ring", 0.5f)));
         c.planet0RingXform = ring.Node;
 
         SceneObject ringOfAsteroids = b.Object("Ring of Asteroids", planet);
@@ -116,14 +116,22 @@ internal static partial class MainScene
         c.SetRandomRingOfAsteroids();
     }
 
-    /// <summary>The second world's own look: crystals and mushrooms on it, a golden ring round it and a small moon.</summary>
+    /// <summary>A see-through material that keeps its colours whatever the light: rings of ice and dust glow softly.</summary>
+    static Material SeeThroughGlow(string name, float opacity) =>
+        new(name, ShaderKind.Unlit, new ColorF(1f, 1f, 1f, opacity)) { RenderQueue = 3000 };
+
+    /// <summary>
+    /// The second world's own look: crystals and mushrooms on it, a golden ring round it, a small moon and shards of
+    /// crystal floating in the space behind.
+    /// </summary>
     static void BuildSecondPlanetDecoration(SceneBuilder b, SceneObject planet)
     {
         b.MeshObject("Crystals and Mushrooms", planet, PlanetModels.SecondPlanetDecoration(SecondPlanetRadius), b.VertexColoured);
         SceneObject ring = b.Object("Golden Ring", planet);
         ring.Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.4f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -1.2f);
-        ring.AddComponent(new MeshRenderer(PlanetModels.SecondPlanetRing(), new Material("Golden Ring", ShaderKind.LitFade, new ColorF(1f, 1f, 1f, 0.75f))));
+        ring.AddComponent(new MeshRenderer(PlanetModels.SecondPlanetRing(), SeeThroughGlow("Golden Ring", 0.7f)));
         MeshRenderer moon = b.MeshObject("Little Moon", planet, PlanetModels.Moon(), b.VertexColoured, new Vector3(-3.4f, 2.6f, -1.5f));
         moon.Node.LocalScale = new Vector3(0.42f);
+        b.MeshObject("Floating Shards", planet, PlanetModels.FloatingShards(), b.VertexColoured);
     }
 }

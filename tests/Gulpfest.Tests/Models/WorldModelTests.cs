@@ -104,7 +104,7 @@ public class WorldModelTests
         Assert.True(Faces(cloud).Count(f => f.Normal.Y < -0.99f) > 3, "a flat underside");
 
         Mesh crystals = PlanetModels.SecondPlanetDecoration(1.9f);
-        Assert.All(crystals.Vertices, v => Assert.InRange(v.Length(), 1.85f, 2.3f));
+        Assert.All(crystals.Vertices, v => Assert.InRange(v.Length(), 1.8f, 2.45f));
         Assert.True(crystals.Vertices.Select(v => Vector3.Normalize(v)).Max(v => v.X) > 0.8f, "spread round the planet");
         Assert.True(crystals.Vertices.Select(v => Vector3.Normalize(v)).Min(v => v.X) < -0.8f, "spread round the planet");
     }

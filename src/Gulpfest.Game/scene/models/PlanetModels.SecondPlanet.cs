@@ -13,8 +13,8 @@ public static partial class PlanetModels
     static readonly Color32 MushroomCap = Color32.Hex(0xFF6FA8);
     static readonly Color32 MushroomCapTeal = Color32.Hex(0x4FD6C8);
     static readonly Color32 MushroomSpot = Color32.Hex(0xFFF7E8);
-    static readonly Color32 RingGold = Color32.Hex(0xFFD36B);
-    static readonly Color32 RingAmber = Color32.Hex(0xFFB347);
+    static readonly Color32 RingGold = Color32.Hex(0xFFC93C);
+    static readonly Color32 RingAmber = Color32.Hex(0xFF9A2E);
 
     /// <summary>
     /// Crystal clusters and spotted mushrooms scattered over a second planet of the given radius, in one mesh round the
@@ -25,14 +25,14 @@ public static partial class PlanetModels
         var builder = new MeshBuilder();
         var random = new ArtRandom(0x1F83D9ABu ^ 0xC0FFEEu);
         Color32[] crystals = [CrystalCyan, CrystalPink, CrystalViolet];
-        for (int k = 0; k < 18; k++)
+        for (int k = 0; k < 22; k++)
         {
             int part = builder.TriangleCount;
             Color32 colour = crystals[k % crystals.Length];
             int spikes = 2 + k % 3;
             for (int s = 0; s < spikes; s++)
             {
-                float height = random.Range(0.12f, 0.26f), width = random.Range(0.025f, 0.045f);
+                float height = random.Range(0.16f, 0.36f), width = random.Range(0.035f, 0.06f);
                 int prism = builder.Frustum(width, width * 0.8f, height, 6, colour);
                 int tip = builder.Frustum(width * 0.8f, 0f, width * 1.6f, 6, ArtColours.Shade(colour, 1.12f));
                 builder.Transform(tip, Matrix4x4.CreateTranslation(0f, 0f, height));
@@ -68,6 +68,32 @@ public static partial class PlanetModels
         builder.Transform(part, Matrix4x4.CreateTranslation(0f, 0f, radius) *
             Matrix4x4.CreateFromQuaternion(Rotations.FromToRotation(Vector3.UnitZ, direction)));
 
+    /// <summary>
+    /// Crystal shards and pebbles floating round the second world, from 4 to 16 away and mostly behind it (seen from the
+    /// menu's camera), in one mesh round the planet's centre.
+    /// </summary>
+    public static Mesh FloatingShards()
+    {
+        var builder = new MeshBuilder();
+        var random = new ArtRandom(0x510E527Fu ^ 0xFACEu);
+        Color32[] colours = [CrystalCyan, CrystalPink, CrystalViolet, MoonGrey];
+        for (int k = 0; k < 46; k++)
+        {
+            Vector3 direction = RandomDirection(random);
+            if (direction.Z > 0.3f)
+                direction.Z = -direction.Z;
+            Vector3 at = Vector3.Normalize(direction) * random.Range(4f, 16f);
+            float size = random.Range(0.08f, 0.3f);
+            Color32 colour = colours[k % colours.Length];
+            int part = k % 4 == 3
+                ? builder.Icosphere(0, colour, p => p * size)
+                : builder.Frustum(size * 0.45f, 0f, size * 2.2f, 5, colour);
+            builder.Paint(part, (_, normal) => ArtColours.Shade(colour, 0.85f + 0.25f * MathF.Abs(normal.Y) + random.Range(-0.04f, 0.04f)));
+            builder.Transform(part, Matrix4x4.CreateFromQuaternion(Rotations.FromToRotation(Vector3.UnitZ, RandomDirection(random))) * Matrix4x4.CreateTranslation(at));
+        }
+        return builder.ToMesh("FloatingShards");
+    }
+
     /// <summary>The second world's golden ring.</summary>
-    public static Mesh SecondPlanetRing() => Ring("SecondPlanetRing", 2.6f, 3.05f, 48, [RingAmber, RingGold, RingCream], 0x9B05688Cu);
+    public static Mesh SecondPlanetRing() => Ring("SecondPlanetRing", 2.6f, 3.05f, 48, [RingAmber, RingGold, RingAmber, RingGold], 0x9B05688Cu);
 }

@@ -7,8 +7,9 @@ namespace Gulpfest;
 public static partial class PlanetModels
 {
     static readonly Color32 RingCream = Color32.Hex(0xFFF0D2);
-    static readonly Color32 RingPeach = Color32.Hex(0xFFC9A3);
-    static readonly Color32 RingLilac = Color32.Hex(0xD7C2FF);
+    static readonly Color32 RingPeach = Color32.Hex(0xFFB28C);
+    static readonly Color32 RingLilac = Color32.Hex(0xB99CFF);
+    static readonly Color32 RingMint = Color32.Hex(0x9BF0D8);
     static readonly Color32 SunCore = Color32.Hex(0xFFE45C);
     static readonly Color32 SunRay = Color32.Hex(0xFFB02E);
     static readonly Color32 MoonGrey = Color32.Hex(0xC8C4D6);
@@ -47,7 +48,7 @@ public static partial class PlanetModels
     static Vector3 Around(float radius, float angle) => new(radius * MathF.Cos(angle), radius * MathF.Sin(angle), 0f);
 
     /// <summary>The pale band of rock and ice round the play planet, between 2.35 and 2.8.</summary>
-    public static Mesh PlanetRing() => Ring("PlanetRing", 2.35f, 2.8f, 48, [RingLilac, RingCream, RingPeach, RingCream], 0x510E527Fu);
+    public static Mesh PlanetRing() => Ring("PlanetRing", 2.35f, 2.8f, 48, [RingLilac, RingMint, RingCream, RingPeach], 0x510E527Fu);
 
     /// <summary>The sun: a bright core of radius 1 with stubby rays all round, so its tumbling shows.</summary>
     public static Mesh Sun()
