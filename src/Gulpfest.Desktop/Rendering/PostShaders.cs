@@ -15,7 +15,7 @@ internal static class PostShaders
         out vec4 finalColor;
         """;
 
-    /// <summary>Pass 0: the whole blur in one step, full size to half: a tight ring and a wide one round the centre.</summary>
+    /// <summary>Pass 0: the whole blur in one step, full size to half: the centre and four taps round it, five by five pixels.</summary>
     public const string WholeBlur =
         "#version 330\n" + Inputs + "\n" +
         """
@@ -23,18 +23,18 @@ internal static class PostShaders
         {
             vec2 uv = fragTexCoord;
             vec2 d = texelSize * 1.5;
-            vec2 w = texelSize * 3.5;
             vec3 c = texture(texture0, uv).rgb * 0.2;
             c += (texture(texture0, uv + vec2(-d.x, -d.y)).rgb + texture(texture0, uv + vec2(d.x, -d.y)).rgb
-                + texture(texture0, uv + vec2(-d.x, d.y)).rgb + texture(texture0, uv + vec2(d.x, d.y)).rgb) * 0.12;
-            c += (texture(texture0, uv + vec2(-w.x, 0.0)).rgb + texture(texture0, uv + vec2(w.x, 0.0)).rgb
-                + texture(texture0, uv + vec2(0.0, -w.y)).rgb + texture(texture0, uv + vec2(0.0, w.y)).rgb) * 0.08;
+                + texture(texture0, uv + vec2(-d.x, d.y)).rgb + texture(texture0, uv + vec2(d.x, d.y)).rgb) * 0.2;
             finalColor = vec4(c, 1.0);
         }
         """;
 
-    /// <summary>Pass 1: the first reduction, a box of four by four pixels in four taps.</summary>
-    public const string FirstReduction =
+    /// <summary>
+    /// Passes 1 and 2: the first reduction, and every further step between reduced images, down or up: four taps one
+    /// pixel out on the diagonals, a box of four by four pixels of the input.
+    /// </summary>
+    public const string BoxStep =
         "#version 330\n" + Inputs + "\n" +
         """
         void main()
@@ -44,23 +44,6 @@ internal static class PostShaders
             vec3 c = texture(texture0, uv + vec2(-d.x, -d.y)).rgb + texture(texture0, uv + vec2(d.x, -d.y)).rgb
                 + texture(texture0, uv + vec2(-d.x, d.y)).rgb + texture(texture0, uv + vec2(d.x, d.y)).rgb;
             finalColor = vec4(c * 0.25, 1.0);
-        }
-        """;
-
-    /// <summary>Pass 2: one blur step between reduced images, down or up: a tent of three by three taps.</summary>
-    public const string BlurStep =
-        "#version 330\n" + Inputs + "\n" +
-        """
-        void main()
-        {
-            vec2 uv = fragTexCoord;
-            vec2 d = texelSize;
-            vec3 c = texture(texture0, uv).rgb * 4.0;
-            c += (texture(texture0, uv + vec2(-d.x, 0.0)).rgb + texture(texture0, uv + vec2(d.x, 0.0)).rgb
-                + texture(texture0, uv + vec2(0.0, -d.y)).rgb + texture(texture0, uv + vec2(0.0, d.y)).rgb) * 2.0;
-            c += texture(texture0, uv + vec2(-d.x, -d.y)).rgb + texture(texture0, uv + vec2(d.x, -d.y)).rgb
-                + texture(texture0, uv + vec2(-d.x, d.y)).rgb + texture(texture0, uv + vec2(d.x, d.y)).rgb;
-            finalColor = vec4(c / 16.0, 1.0);
         }
         """;
 
@@ -103,5 +86,5 @@ internal static class PostShaders
         """;
 
     /// <summary>The four passes by index.</summary>
-    public static readonly string[] Passes = [WholeBlur, FirstReduction, BlurStep, Composite];
+    public static readonly string[] Passes = [WholeBlur, BoxStep, BoxStep, Composite];
 }

@@ -28,7 +28,7 @@ internal static partial class MainScene
         SceneObject sun = b.Object("Sun", position: new Vector3(34f, 30f, -80f));
         sun.Node.LocalScale = new Vector3(3.2f);
         sun.AddComponent(new MeshRenderer(PlanetModels.Sun(), new Material("Sun", ShaderKind.Unlit)));
-        MeshRenderer halo = b.MeshObject("Sun Glow", sun, PlanetModels.Moon(), new Material("Sun Glow", ShaderKind.Unlit, new ColorF(1f, 0.85f, 0.45f, 0.1f)) { RenderQueue = 3000 });
+        MeshRenderer halo = b.MeshObject("Sun Glow", sun, PlanetModels.Glow(), new Material("Sun Glow", ShaderKind.Unlit, new ColorF(1f, 0.85f, 0.45f, 0.1f)) { RenderQueue = 3000 });
         halo.Node.LocalScale = new Vector3(2.2f);
         c.SunXform = sun.Node;
 
@@ -53,14 +53,14 @@ internal static partial class MainScene
 
         // Glitter twinkling in and out far round both planets; it never touches the game's randomness.
         SceneObject glitter = b.Object("Surrounding Planets Glitter");
-        Glitter(b, glitter, "Glitter Round Planet 0", Vector3.Zero, 45f, 30f);
-        Glitter(b, glitter, "Glitter Round Planet 1", new Vector3(SecondPlanetX, 0f, 0f), 22f, 14f);
+        Glitter(b, glitter, "Glitter Round Planet 0", Vector3.Zero, 45f, 18f);
+        Glitter(b, glitter, "Glitter Round Planet 1", new Vector3(SecondPlanetX, 0f, 0f), 22f, 10f);
         c.surroundingPlanetPSGO = glitter;
     }
 
     static void Glitter(SceneBuilder b, SceneObject parent, string name, Vector3 centre, float radius, float rate)
     {
-        ParticleSystem glitter = b.Particles(name, parent, 160,
+        ParticleSystem glitter = b.Particles(name, parent, 120,
             new Material(name, ShaderKind.Particle, new ColorF(1f, 0.97f, 0.88f)) { RenderQueue = 3000 }, centre);
         glitter.Main.CosmeticRandom = true;
         glitter.Main.Loop = true;

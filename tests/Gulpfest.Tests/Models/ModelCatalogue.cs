@@ -40,6 +40,7 @@ static class ModelCatalogue
         ["SecondPlanetRing"] = PlanetModels.SecondPlanetRing,
         ["Sun"] = PlanetModels.Sun,
         ["Moon"] = PlanetModels.Moon,
+        ["Glow"] = PlanetModels.Glow,
         ["SurroundingPlanetPeach"] = () => PlanetModels.BandedPlanet("SurroundingPlanetPeach", Color32.Hex(0xFFD3A8), Color32.Hex(0xE0787A), 1),
         ["FloatingShards"] = PlanetModels.FloatingShards,
         ["SecondPlanetDecoration"] = () => PlanetModels.SecondPlanetDecoration(1.9f),

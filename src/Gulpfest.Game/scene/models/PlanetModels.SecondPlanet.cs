@@ -95,5 +95,5 @@ public static partial class PlanetModels
     }
 
     /// <summary>The second world's golden ring.</summary>
-    public static Mesh SecondPlanetRing() => Ring("SecondPlanetRing", 2.6f, 3.05f, 48, [RingAmber, RingGold, RingAmber, RingGold], 0x9B05688Cu);
+    public static Mesh SecondPlanetRing() => Ring("SecondPlanetRing", 2.6f, 3.05f, 32, [RingAmber, RingGold, RingAmber], 0x9B05688Cu);
 }

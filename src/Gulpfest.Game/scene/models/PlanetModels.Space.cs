@@ -48,13 +48,13 @@ public static partial class PlanetModels
     static Vector3 Around(float radius, float angle) => new(radius * MathF.Cos(angle), radius * MathF.Sin(angle), 0f);
 
     /// <summary>The pale band of rock and ice round the play planet, between 2.35 and 2.8.</summary>
-    public static Mesh PlanetRing() => Ring("PlanetRing", 2.35f, 2.8f, 48, [RingLilac, RingMint, RingCream, RingPeach], 0x510E527Fu);
+    public static Mesh PlanetRing() => Ring("PlanetRing", 2.35f, 2.8f, 32, [RingLilac, RingMint, RingPeach], 0x510E527Fu);
 
     /// <summary>The sun: a bright core of radius 1 with stubby rays all round, so its tumbling shows.</summary>
     public static Mesh Sun()
     {
         var builder = new MeshBuilder();
-        builder.Icosphere(2, SunCore);
+        builder.Icosphere(1, SunCore);
         var points = new MeshBuilder();
         points.Icosphere(0, SunCore);
         Mesh directions = points.ToMesh("SunDirections");
@@ -88,11 +88,19 @@ public static partial class PlanetModels
         return builder.ToMesh(name);
     }
 
+    /// <summary>The sun's glow: a plain ball of radius 1 that its see-through material tints.</summary>
+    public static Mesh Glow()
+    {
+        var builder = new MeshBuilder();
+        builder.Icosphere(1, Color32.White);
+        return builder.ToMesh("Glow");
+    }
+
     /// <summary>A small grey moon of radius 1 with darker craters.</summary>
     public static Mesh Moon()
     {
         var builder = new MeshBuilder();
-        int moon = builder.Icosphere(2, MoonGrey);
+        int moon = builder.Icosphere(1, MoonGrey);
         builder.Paint(moon, (centre, _) => ValueNoise.At(centre * 3f, 97) > 0.62f ? MoonCrater : MoonGrey);
         return builder.ToMesh("Moon");
     }

@@ -37,8 +37,8 @@ public static partial class PropModels
         if (kind == 0)
         {
             builder.Icosphere(1, LeafFresh, p => p * new Vector3(0.12f, 0.12f, 0.11f) + new Vector3(0f, 0f, baseHeight + 0.1f));
-            builder.Icosphere(1, LeafFresh, p => p * 0.08f + new Vector3(0.07f, 0.03f, baseHeight + 0.06f));
-            builder.Icosphere(1, LeafFresh, p => p * 0.075f + new Vector3(-0.06f, -0.05f, baseHeight + 0.07f));
+            builder.Icosphere(0, LeafFresh, p => p * 0.085f + new Vector3(0.07f, 0.03f, baseHeight + 0.06f));
+            builder.Icosphere(0, LeafFresh, p => p * 0.08f + new Vector3(-0.06f, -0.05f, baseHeight + 0.07f));
             builder.Paint(0, (centre, normal) =>
             {
                 float light = Vector3.Dot(normal, Vector3.Normalize(new Vector3(-0.3f, 0.2f, 1f)));
@@ -92,8 +92,8 @@ public static partial class PropModels
         if (kind == 0)
         {
             builder.Icosphere(1, BushGreen, p => p * new Vector3(0.06f, 0.06f, 0.05f) + new Vector3(0f, 0f, Ground + 0.025f));
-            builder.Icosphere(1, BushGreen, p => p * 0.042f + new Vector3(0.05f, 0.02f, Ground + 0.015f));
-            builder.Icosphere(1, BushGreen, p => p * 0.04f + new Vector3(-0.04f, -0.035f, Ground + 0.012f));
+            builder.Icosphere(0, BushGreen, p => p * 0.045f + new Vector3(0.05f, 0.02f, Ground + 0.015f));
+            builder.Icosphere(0, BushGreen, p => p * 0.043f + new Vector3(-0.04f, -0.035f, Ground + 0.012f));
             builder.Paint(0, (_, normal) => ArtColours.Shade(normal.Z > 0.6f ? LeafLight : BushGreen, random.Range(0.9f, 1.05f)));
         }
         else
@@ -114,16 +114,16 @@ public static partial class PropModels
         return builder.ToMesh(kind == 0 ? "FoliageBush" : "FoliageFlowers");
     }
 
-    /// <summary>One tuft of four blades standing on the ground point, about 0.06 high, light at the tips.</summary>
+    /// <summary>One tuft of three blades standing on the ground point, about 0.06 high, light at the tips.</summary>
     public static Mesh GrassTuft()
     {
         var builder = new MeshBuilder();
         var random = new ArtRandom(0x243F6A88u);
-        for (int k = 0; k < 4; k++)
+        for (int k = 0; k < 3; k++)
         {
-            float turn = k * 1.7f + random.Range(-0.3f, 0.3f);
+            float turn = k * 2.1f + random.Range(-0.3f, 0.3f);
             float lean = random.Range(0.2f, 0.45f);
-            int blade = builder.Frustum(0.008f, 0f, random.Range(0.045f, 0.07f), 3, GrassBlade);
+            int blade = builder.Frustum(0.009f, 0f, random.Range(0.045f, 0.07f), 3, GrassBlade);
             var at = new Vector3(0.012f * MathF.Cos(turn * 2f), 0.012f * MathF.Sin(turn * 2f), Ground - 0.012f);
             builder.Transform(blade, Matrix4x4.CreateRotationX(lean) * Matrix4x4.CreateRotationZ(turn) * Matrix4x4.CreateTranslation(at));
         }

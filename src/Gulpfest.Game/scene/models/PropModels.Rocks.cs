@@ -38,7 +38,7 @@ public static partial class PropModels
     public static Mesh Asteroid()
     {
         var builder = new MeshBuilder();
-        int rock = builder.Icosphere(1, Color32.White, p => p * 0.15f * (0.7f + 0.55f * ValueNoise.At(p * 2.2f + new Vector3(3.3f), 41)));
+        int rock = builder.Icosphere(0, Color32.White, p => p * 0.15f * (0.7f + 0.55f * ValueNoise.At(p * 2.2f + new Vector3(3.3f), 41)));
         var random = new ArtRandom(0xA54FF53Au);
         builder.Paint(rock, (_, _) => ArtColours.Shade(Color32.White, random.Range(0.72f, 1f)));
         return builder.ToMesh("Asteroid");
@@ -48,7 +48,7 @@ public static partial class PropModels
     public static Mesh RingAsteroid()
     {
         var builder = new MeshBuilder();
-        int rock = builder.Icosphere(1, SpaceRockDark, p => p * 0.25f * (0.75f + 0.5f * ValueNoise.At(p * 2.6f, 57)));
+        int rock = builder.Icosphere(0, SpaceRockDark, p => p * 0.25f * (0.75f + 0.5f * ValueNoise.At(p * 2.6f, 57)));
         var random = new ArtRandom(0x9B05688Cu);
         builder.Paint(rock, (_, normal) => ArtColours.Shade(random.NextFloat() < 0.4f ? SpaceRockLight : SpaceRockDark, random.Range(0.9f, 1.08f)));
         return builder.ToMesh("RingAsteroid");

@@ -23,17 +23,16 @@ public static partial class PropModels
         builder.Icosphere(1, top, p => p * new Vector3(0.13f, 0.11f, 0.12f) + new Vector3(0f, 0.03f, 0f));
         builder.Icosphere(1, top, p => p * 0.09f + new Vector3(0.13f, 0f, 0.02f));
         builder.Icosphere(1, top, p => p * 0.085f + new Vector3(-0.13f, -0.005f, -0.02f));
-        builder.Icosphere(1, top, p => p * 0.07f + new Vector3(0.03f, 0f, 0.11f));
         builder.Cut(0, -Vector3.UnitY, 0.05f, CloudShade);
         builder.Paint(0, (_, normal) => normal.Y < -0.9f ? CloudShade : normal.Y < 0.1f ? ArtColours.Mix(CloudShade, top, 0.6f) : top);
         return builder.ToMesh(kind == 0 ? "CloudWhite" : "CloudLilac");
     }
 
-    /// <summary>A speck of floating dust: a tiny faceted gem about 0.16 across (the dust is drawn at a quarter of that).</summary>
+    /// <summary>A speck of floating dust: a tiny eight-faced gem about 0.16 across (the dust is drawn at a quarter of that).</summary>
     public static Mesh Dust()
     {
         var builder = new MeshBuilder();
-        int speck = builder.Icosphere(0, DustWarm, p => p * 0.08f);
+        int speck = builder.Ellipsoid(new Vector3(0.08f), 4, 2, DustWarm);
         var random = new ArtRandom(0x3C6EF372u ^ 0x77u);
         builder.Paint(speck, (_, _) => random.NextFloat() < 0.5f ? DustWarm : DustCool);
         return builder.ToMesh("Dust");
