@@ -4,7 +4,8 @@ namespace Gulpfest.Bench;
 
 /// <summary>
 /// The cost of one engine frame of the game headless (logic only: the program adds drawing): the menu at rest, and a
-/// round in play driven by the pilot. Allocations are reported too; the game allocates nothing per frame.
+/// busy round in play driven by the pilot: enemies dropping footprints, four slimes hopping about and being absorbed,
+/// the player's trail streaming. Allocations are reported too; the game allocates nothing per frame.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
@@ -17,7 +18,10 @@ public class FrameBenchmarks
     public void Set()
     {
         menu = GameHost.CreateHeadless();
-        menu.Run(2f);
+        // Past the launch's splash screen (up for at most about 12 seconds) and its consent question: the menu at rest.
+        menu.Run(13f);
+        menu.Controller.adMobManager.YesPreGDPRAdmob();
+        menu.Run(1f);
         round = GameHost.CreateHeadless(new HostOptions { Seed = 4 });
         pilot = new Autopilot(round);
         while (!round.Controller.beginGame)
@@ -39,6 +43,26 @@ public class FrameBenchmarks
         c.eatingTankProgressFullFloat = 55f;
         c.jibunAssigningScaleVal = 6;
         c.ApplySizeLevel(6);
+        for (int i = 0; i < 30 * 6; i++)
+            RoundFrame();
+    }
+
+    /// <summary>Asks for one more slime whenever fewer than four are on the planet or rising and none is asked for.</summary>
+    void KeepFourSlimesAbout()
+    {
+        PlayahController c = round.Controller;
+        if (c.summoningPUSlimesInsteadOfEnemies)
+            return;
+        int inUse = 0;
+        for (int k = 0; k < PlayahController.SlimeSlots; k++)
+        {
+            if (c.isPUSlimeActive[k])
+                inUse++;
+        }
+        if (inUse >= 4)
+            return;
+        c.summoningPUSlimesInsteadOfEnemies = true;
+        c.noOfPUSlimesToSummon = 1;
     }
 
     [Benchmark]
@@ -47,6 +71,7 @@ public class FrameBenchmarks
     [Benchmark]
     public void RoundFrame()
     {
+        KeepFourSlimesAbout();
         pilot.BeforeFrame();
         round.Frame();
     }

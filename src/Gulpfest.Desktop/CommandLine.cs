@@ -12,6 +12,8 @@ internal sealed record DesktopOptions
     public bool ShowVersion { get; init; }
     public int WindowWidth { get; init; } = DefaultWidth;
     public int WindowHeight { get; init; } = DefaultHeight;
+    /// <summary>--window was given: its size wins over the one kept from the last close.</summary>
+    public bool WindowGiven { get; init; }
     public bool Fullscreen { get; init; }
     public GameScene Scene { get; init; } = GameScene.Main;
     /// <summary>The game's seed; null lets the program pick a new one for every run.</summary>
@@ -25,6 +27,10 @@ internal sealed record DesktopOptions
     public bool Autoplay { get; init; }
     /// <summary>Frames run uncapped and their times are printed at the end.</summary>
     public bool Bench { get; init; }
+    /// <summary>The coin and gem totals the menu shows are printed when the program quits.</summary>
+    public bool PrintTotals { get; init; }
+    /// <summary>Write the game's icon as a PNG here and exit, without opening a window.</summary>
+    public string? WriteIcon { get; init; }
 }
 
 /// <summary>Reads the program's flags. Bad input gives one line that names the flag, never a half-started game.</summary>
@@ -44,8 +50,8 @@ internal static class CommandLine
         Options:
           --help               Show this help and exit.
           --version            Print the version and exit.
-          --window WxH         Window size in pixels (default 540x960).
-          --fullscreen         Fill the screen with a borderless window.
+          --window WxH         Window size in pixels (default 540x960, or the size at the last close).
+          --fullscreen         Start in borderless full screen (F11 switches it on and off).
           --scene NAME         main (the game, default) or prototype (the planet-gravity prototype).
           --seed N             Seed of the game's randomness (default: a new one each run).
           --data-dir DIR       Folder of the saved progress (default: the user's local data folder + /gulpfest).
@@ -53,8 +59,12 @@ internal static class CommandLine
           --screenshot FILE    Write a PNG of the last frame to FILE when the program quits.
           --autoplay           A simple pilot plays.
           --bench              Run frames as fast as possible and print frame times at the end.
+          --print-totals       Print the coin and gem totals the menu shows when the program quits.
+          --write-icon FILE    Write the game's icon as a 256 x 256 PNG to FILE and exit.
 
         Controls: the mouse is a finger (click PLAY, drag anywhere to steer); WASD, the arrow keys or a gamepad's left stick steer too.
+        Esc or P pauses a round; Enter or Space presses the ringed button, the arrow keys and Tab move the ring, Esc goes back.
+        F3 shows frame figures, F11 switches borderless full screen, F12 saves a screenshot in your pictures folder.
         """;
 
     /// <summary>The options, or the one line to print before exiting with code 2.</summary>
@@ -87,6 +97,7 @@ internal static class CommandLine
                     "--version" => options with { ShowVersion = true },
                     "--fullscreen" => options with { Fullscreen = true },
                     "--autoplay" => options with { Autoplay = true },
+                    "--print-totals" => options with { PrintTotals = true },
                     _ => options with { Bench = true },
                 };
                 continue;
@@ -108,6 +119,7 @@ internal static class CommandLine
                 "--seed" => ParseSeed(options, value, ref error),
                 "--frames" => ParseFrames(options, value, ref error),
                 "--screenshot" => ParseScreenshot(options, value, ref error),
+                "--write-icon" => ParseIcon(options, value, ref error),
                 _ => options with { DataDirectory = value },
             };
             if (error != null)
@@ -116,9 +128,9 @@ internal static class CommandLine
         return (options, null);
     }
 
-    static bool IsSwitch(string flag) => flag is "--help" or "--version" or "--fullscreen" or "--autoplay" or "--bench";
+    static bool IsSwitch(string flag) => flag is "--help" or "--version" or "--fullscreen" or "--autoplay" or "--bench" or "--print-totals";
 
-    static bool TakesValue(string flag) => flag is "--window" or "--scene" or "--seed" or "--data-dir" or "--frames" or "--screenshot";
+    static bool TakesValue(string flag) => flag is "--window" or "--scene" or "--seed" or "--data-dir" or "--frames" or "--screenshot" or "--write-icon";
 
     static (DesktopOptions?, string?) Fail(string problem) => (null, $"gulpfest: {problem}. {Hint}");
 
@@ -128,7 +140,7 @@ internal static class CommandLine
         if (parts.Length == 2 && TryWholeNumber(parts[0], out int width) && TryWholeNumber(parts[1], out int height))
         {
             if (width >= SmallestWindowSide && height >= SmallestWindowSide && width <= LargestWindowSide && height <= LargestWindowSide)
-                return options with { WindowWidth = width, WindowHeight = height };
+                return options with { WindowWidth = width, WindowHeight = height, WindowGiven = true };
             error = $"--window sides must be {SmallestWindowSide} to {LargestWindowSide} pixels, not '{value}'";
             return options;
         }
@@ -171,6 +183,14 @@ internal static class CommandLine
         if (value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && Path.GetFileName(value).Length > 4)
             return options with { Screenshot = value };
         error = $"--screenshot expects a file name ending in .png, not '{value}'";
+        return options;
+    }
+
+    static DesktopOptions ParseIcon(DesktopOptions options, string value, ref string? error)
+    {
+        if (value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && Path.GetFileName(value).Length > 4)
+            return options with { WriteIcon = value };
+        error = $"--write-icon expects a file name ending in .png, not '{value}'";
         return options;
     }
 

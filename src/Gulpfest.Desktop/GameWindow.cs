@@ -4,13 +4,13 @@ using Gulpfest.Desktop.Audio;
 using Gulpfest.Desktop.Rendering;
 using Gulpfest.Platform;
 using Raylib_cs;
-using Image = Raylib_cs.Image;
 
 namespace Gulpfest.Desktop;
 
 /// <summary>
 /// The program's window and loop. Each frame: read the input, run one engine frame, draw it. The game is told when
-/// the window goes to the background and comes back (it saves progress then), and when it closes.
+/// the window goes to the background and comes back (it saves progress then), and when it closes (it saves again):
+/// by the window's close button, the frames asked for, or a stop asked of the program (SIGINT, SIGTERM).
 /// </summary>
 internal sealed class GameWindow
 {
@@ -19,6 +19,7 @@ internal sealed class GameWindow
 
     readonly DesktopOptions options;
     readonly GameLog log;
+    readonly CancellationToken stop;
     readonly FrameTimes logicTimes;
     readonly FrameTimes drawTimes;
     Allocations logicAllocations, drawAllocations;
@@ -27,28 +28,34 @@ internal sealed class GameWindow
     bool wasFocused;
     bool inBackground;
 
-    GameWindow(DesktopOptions options, GameLog log)
+    GameWindow(DesktopOptions options, GameLog log, CancellationToken stop)
     {
         this.options = options;
         this.log = log;
+        this.stop = stop;
         logicTimes = new FrameTimes(options.Frames);
         drawTimes = new FrameTimes(options.Frames);
     }
 
-    /// <summary>Runs the game until the window closes or the frames asked for have run. Returns the exit code.</summary>
-    public static int Run(DesktopOptions options, GameLog log) => new GameWindow(options, log).Run();
+    /// <summary>Runs the game until the window closes, the frames asked for have run or <paramref name="stop"/> is cancelled. Returns the exit code.</summary>
+    public static int Run(DesktopOptions options, GameLog log, CancellationToken stop = default) => new GameWindow(options, log, stop).Run();
 
     int Run()
     {
+        if (DisplayCheck.Problem() is string noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
         Task<GameFont.FontAtlas?> font = GameFont.Prepare();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Smooth edges on the faceted planet and the creatures' outlines; they are what the eye follows.
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        // Smooth edges on the faceted planet and the creatures' outlines; they are what the eye follows. Hidden until
+        // it stands where it stood at the last close.
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Gulpfest");
         Raylib.SetWindowState(ConfigFlags.ResizableWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen)
-            Raylib.ToggleBorderlessWindowed();
+        AppIcon.SetOnWindow();
 
         var shaders = new ShaderLibrary();
         var device = new RaylibGraphicsDevice(shaders);
@@ -62,15 +69,21 @@ internal sealed class GameWindow
             Graphics = device,
             Audio = audio,
             Log = log,
+            Links = new SystemLinkOpener(log.Write),
         }, options.Scene);
         audio?.Preload(ClipPreloader.FindClips(host.Engine.Scene));
+        var window = new PlacedWindow(options, host.Services.Preferences);
+        host.Engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         int exitCode;
         using (var renderer = new GameRenderer(shaders, device, font, log.Write))
+        using (var keys = new FunctionKeys(window, host, renderer.Font))
         {
             renderer.Prepare(host.Engine);
-            exitCode = Loop(host, renderer, audio);
-            // Closing is going to the background for good: progress is saved, then the game hears it quits.
-            host.Pause();
+            exitCode = Loop(host, renderer, audio, keys);
+            window.Keep();
+            if (options.PrintTotals && options.Scene == GameScene.Main)
+                PrintTotals(host.Controller);
+            // The game hears it quits and saves its progress, once, however the window came to close.
             host.Quit();
         }
         if (options.Bench)
@@ -79,22 +92,26 @@ internal sealed class GameWindow
         return exitCode;
     }
 
-    int Loop(GameHost host, GameRenderer renderer, RaylibAudioOutput? audio)
+    int Loop(GameHost host, GameRenderer renderer, RaylibAudioOutput? audio, FunctionKeys keys)
     {
         var input = new Input(host);
         Autopilot? pilot = options.Autoplay && options.Scene == GameScene.Main ? new Autopilot(host) : null;
         int frames = 0;
         while (true)
         {
-            bool closing = Raylib.WindowShouldClose();
+            // The pause panel's Quit ends the loop as closing the window does (and the close saves).
+            bool closing = Raylib.WindowShouldClose() || stop.IsCancellationRequested || host.QuitRequested;
+            TimeSpan logicTook = default;
             if (!closing)
             {
                 ApplyTiming(host.Engine.Time);
+                keys.Sample();
                 FollowWindow(host);
                 input.Sample();
                 pilot?.BeforeFrame();
                 var logic = Mark.Now();
                 host.Frame(FrameTime(host.Engine.Time));
+                logicTook = Stopwatch.GetElapsedTime(logic.Timestamp);
                 Record(logicTimes, ref logicAllocations, frames, logic);
                 audio?.Update();
                 frames++;
@@ -104,10 +121,13 @@ internal sealed class GameWindow
             var drawing = Mark.Now();
             Raylib.BeginDrawing();
             renderer.Draw(host.Engine);
+            keys.DrawOnTop(host.Engine.Screen.Width, host.Engine.Screen.Height);
+            TimeSpan drawTook = Stopwatch.GetElapsedTime(drawing.Timestamp);
             if (last && options.Screenshot != null)
-                screenshotWritten = WriteScreenshot(options.Screenshot);
+                screenshotWritten = Screenshots.Write(options.Screenshot, log);
             Raylib.EndDrawing();
             Record(drawTimes, ref drawAllocations, frames - 1, drawing);
+            keys.Measured(logicTook, drawTook, host.Engine.Screen.Width, host.Engine.Screen.Height);
             if (last)
                 return screenshotWritten ? 0 : 1;
         }
@@ -190,27 +210,10 @@ internal sealed class GameWindow
             host.Resume();
     }
 
-    /// <summary>The frame as it is now, before it is shown; the folder is made if it is missing.</summary>
-    bool WriteScreenshot(string file)
-    {
-        string path = Path.GetFullPath(file);
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Write($"Gulpfest: could not make the folder for the screenshot {path} ({e.Message}).");
-            return false;
-        }
-        Rlgl.DrawRenderBatchActive();
-        Image image = Raylib.LoadImageFromScreen();
-        bool written = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (!written)
-            log.Write($"Gulpfest: could not write the screenshot {path}.");
-        return written;
-    }
+    /// <summary>The totals as the menu's labels show them in the last frame, and the numbers behind them.</summary>
+    static void PrintTotals(PlayahController c) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Gulpfest totals: coins {c.totalCoinText.Text} ({c.totalCoinCountINT}), gems {c.totalGemText.Text} ({c.theLM.TotalGemCountINT})"));
 
     void PrintBench()
     {

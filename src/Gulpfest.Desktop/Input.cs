@@ -5,12 +5,16 @@ namespace Gulpfest.Desktop;
 
 /// <summary>
 /// The player's hands: the left mouse button is a finger on the screen, and the keyboard's WASD or arrow keys or a
-/// gamepad's left stick push the game's joystick the way a thumb would. A finger on the screen wins over the keys.
+/// gamepad's left stick push the game's joystick the way a thumb would, while the round's stick takes input. A finger
+/// on the screen wins over the keys. The screens' keys (<see cref="KeyBindings"/>) go to the game first.
 /// </summary>
 internal sealed class Input
 {
     /// <summary>Stick travel ignored round the centre, where worn sticks rest.</summary>
     public const float GamepadDeadZone = 0.15f;
+
+    /// <summary>Where the keys' thumb lands on the touch area (0 bottom, 1 top): low, clear of the creature and of the banner below.</summary>
+    public const float KeysStickHeight = 0.24f;
 
     const int Gamepad = 0;
 
@@ -27,21 +31,37 @@ internal sealed class Input
     /// <summary>Reads this frame's input and queues it for the next engine frame.</summary>
     public void Sample()
     {
+        SampleScreenKeys();
         SampleMouse();
         if (pointerDown)
             return;
-        Vector2 push = KeyboardPush();
-        if (push == Vector2.Zero)
+        Vector2 push = host.StickTakesInput ? KeyboardPush() : Vector2.Zero;
+        if (push == Vector2.Zero && host.StickTakesInput)
             push = GamepadPush();
         if (push != Vector2.Zero)
         {
-            host.HoldStick(push.X, push.Y);
+            host.HoldStick(push.X, push.Y, KeysStickHeight);
             steering = true;
         }
         else if (steering)
         {
             host.ReleaseStick();
             steering = false;
+        }
+    }
+
+    /// <summary>Every key pressed since the last frame, and the gamepad's buttons, as the screens' actions.</summary>
+    void SampleScreenKeys()
+    {
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            KeyBindings.Apply(host, KeyBindings.OfKey((KeyboardKey)key, host.StickTakesInput, shift));
+        if (!Raylib.IsGamepadAvailable(Gamepad))
+            return;
+        foreach (GamepadButton button in KeyBindings.GamepadButtons)
+        {
+            if (Raylib.IsGamepadButtonPressed(Gamepad, button))
+                KeyBindings.Apply(host, KeyBindings.OfGamepadButton(button, host.StickTakesInput));
         }
     }
 

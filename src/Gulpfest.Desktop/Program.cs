@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 using Gulpfest.Platform;
 
 namespace Gulpfest.Desktop;
@@ -24,6 +25,8 @@ public static class Program
             Console.WriteLine($"gulpfest {Version()}");
             return 0;
         }
+        if (options.WriteIcon != null)
+            return AppIcon.WritePng(options.WriteIcon, Console.Error) ? 0 : 1;
         if (options.DataDirectory.Length == 0)
         {
             Console.Error.WriteLine("gulpfest: this system names no folder for local data; choose one with --data-dir DIR.");
@@ -32,7 +35,19 @@ public static class Program
 
         var log = new GameLog();
         log.LineWritten += Console.WriteLine;
-        return GameWindow.Run(options, log);
+        // Ctrl+C or a stop from the system closes the window the normal way, so progress is saved; a second one ends at once.
+        using var stop = new CancellationTokenSource();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => CloseOnSignal(context, stop));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => CloseOnSignal(context, stop));
+        return GameWindow.Run(options, log, stop.Token);
+    }
+
+    static void CloseOnSignal(PosixSignalContext context, CancellationTokenSource stop)
+    {
+        if (stop.IsCancellationRequested)
+            return;
+        context.Cancel = true;
+        stop.Cancel();
     }
 
     /// <summary>The user's local data folder (on Linux $XDG_DATA_HOME or ~/.local/share) + /gulpfest, or "" where there is none.</summary>

@@ -5,9 +5,9 @@ using Gulpfest.Platform.Ads;
 namespace Gulpfest;
 
 /// <summary>
-/// A simple pilot for demos and smoke runs: it presses play, touches to start, steers towards the nearest creature it
+/// A simple pilot for demos and smoke runs: it accepts the consent question of a first launch, presses play, touches to start, steers towards the nearest creature it
 /// may eat and away from larger ones, and at the game-over screen takes the coins (alternating the plain choice and
-/// the advert), then plays again. Every advert that comes on screen it watches to the end and closes. Everything goes through the same pointer path as a
+/// the advert), then plays again. A paused round it resumes. Every advert that comes on screen it watches to the end and closes. Everything goes through the same pointer path as a
 /// player's finger. Call <see cref="BeforeFrame"/> before each frame.
 /// </summary>
 public sealed class Autopilot
@@ -19,13 +19,17 @@ public sealed class Autopilot
 
     readonly GameHost host;
     readonly Button rateUsLater;
+    readonly Button consentAccept;
+    readonly PauseMenuManager pause;
     float waited;
     bool holding;
 
     public Autopilot(GameHost host)
     {
         this.host = host;
-        rateUsLater = host.Controller.adMobManager.RateUscanvasGO.GetComponentsInChildren<Button>()[^1];
+        rateUsLater = NamedButton(host.Controller.adMobManager.RateUscanvasGO, "Later Button");
+        consentAccept = NamedButton(host.Controller.adMobManager.PreGDPRGO, "Accept Button");
+        pause = host.Get<PauseMenuManager>();
     }
 
     /// <summary>Steer at every creature, larger ones too (so rounds also end by being eaten).</summary>
@@ -38,7 +42,15 @@ public sealed class Autopilot
 
     public void BeforeFrame()
     {
-        waited += host.Engine.Time.DeltaTime;
+        // Screens wait on the interface's clock: a paused world's clock stands still.
+        waited += host.Engine.Time.UnscaledDeltaTime;
+        if (pause.IsPaused)
+        {
+            // The window lost the focus (or a key paused): lift the thumb and carry on, as a player back at the game would.
+            ReleaseStick();
+            TapWhenReady(pause.ResumeButt.SceneObject.RectNode);
+            return;
+        }
         if (C.beginGame)
         {
             Steer();
@@ -52,7 +64,9 @@ public sealed class Autopilot
                 TapWhenReady(host.Ads.CloseButton.RectNode);
             return;
         }
-        if (rateUsLater.SceneObject.ActiveInHierarchy)
+        if (consentAccept.SceneObject.ActiveInHierarchy)
+            TapWhenReady(consentAccept.SceneObject.RectNode);
+        else if (rateUsLater.SceneObject.ActiveInHierarchy)
             TapWhenReady(rateUsLater.SceneObject.RectNode);
         else if (C.GameOverCanvasGO.ActiveInHierarchy)
             ChooseAtGameOver();
@@ -61,6 +75,10 @@ public sealed class Autopilot
         else if (C.mainMenuManager.JibunGraphicRaycaster.Enabled && C.MainMenuCanvasGO.ActiveInHierarchy && !C.playahTappedGameOverButtDesu)
             TapWhenReady(C.mainMenuManager.playButtRectXform);
     }
+
+    static Button NamedButton(SceneObject panel, string name) =>
+        panel.GetComponentsInChildren<Button>().Find(b => b.SceneObject.Name == name)
+        ?? throw new InvalidOperationException($"{panel.Name} has no {name}.");
 
     void ChooseAtGameOver()
     {

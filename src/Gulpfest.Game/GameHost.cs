@@ -13,7 +13,9 @@ namespace Gulpfest;
 public sealed class GameHost : IDisposable
 {
     readonly PlayahController? controller;
-    readonly IDisposable? storeSession;
+    readonly FileStoreSession? storeSession;
+    readonly MenuKeys? keys;
+    readonly RecordingLinkOpener? linkRecorder;
     bool stickDown;
     bool disposed;
 
@@ -29,12 +31,14 @@ public sealed class GameHost : IDisposable
         (ISaveStore save, IPreferenceStore preferences, storeSession) = OpenStores(options, Engine.Log);
         // The advert network is made before the scene, so its step is the first after-frame callback.
         AdsSdk? ads = scene == GameScene.Main ? new AdsSdk(Engine, options.Ads) : null;
-        Services = new GameServices(save, preferences, ads);
+        linkRecorder = options.Links == null ? new RecordingLinkOpener() : null;
+        Services = new GameServices(save, preferences, ads, options.Links ?? linkRecorder) { SavesProgress = storeSession?.CanSave ?? true };
 
         if (scene == GameScene.Main)
             controller = MainScene.Build(Engine, Services);
         else
             PrototypeScene.Build(Engine);
+        keys = Engine.Scene.Find<MenuKeys>();
         Engine.Start();
     }
 
@@ -109,6 +113,12 @@ public sealed class GameHost : IDisposable
     /// <summary>As <see cref="HoldStick(float, float)"/>, the first touch landing at a height of the area (0 bottom, 1 top).</summary>
     public void HoldStick(float x, float y, float touchHeight)
     {
+        // A push that is not a number is no push; one past the rim keeps its direction.
+        if (!float.IsFinite(x) || !float.IsFinite(y))
+            return;
+        float largest = MathF.Max(MathF.Abs(x), MathF.Abs(y));
+        if (largest > 1f)
+            (x, y) = (x / largest, y / largest);
         DynamicJoystick stick = Get<DynamicJoystick>();
         Engine.UI.LayOut(Engine.Screen);
         Vector2 basePosition;
@@ -134,6 +144,34 @@ public sealed class GameHost : IDisposable
         Engine.UI.QueuePointerUp(Engine.UI.Pointer.Position);
     }
 
+    /// <summary>
+    /// Esc (a gamepad's B): back from the open screen (an advert that may close, the pause panel, rate-us, the skills
+    /// screen, the game-over screen once "no thanks" shows); with none open a round that is on pauses; the menu does nothing.
+    /// </summary>
+    public void PressBack() => keys?.Back();
+
+    /// <summary>P (a gamepad's Start): pauses a round that is on, or resumes the paused one.</summary>
+    public void PressPause() => keys?.Pause();
+
+    /// <summary>Enter or Space (a gamepad's A): presses the open screen's focused button, at first its main one (PLAY, NO THANKS, CLOSE, BACK, RESUME).</summary>
+    public void PressConfirm() => keys?.Confirm();
+
+    /// <summary>Left or right (the gamepad's shoulders): the menu's previous (-1) or next (+1) planet page.</summary>
+    public void ChangePage(int step) => keys?.ChangePage(step);
+
+    /// <summary>Up or down (Tab): the focus ring moves by <paramref name="step"/> buttons of the open screen.</summary>
+    public void MoveFocus(int step) => keys?.MoveFocus(step);
+
+    /// <summary>The game's keys and focus (none in the prototype scene).</summary>
+    public MenuKeys? Keys => keys;
+
+    /// <summary>The round's stick takes input now (the round is set up or played and not paused): only then do keys and the gamepad steer.</summary>
+    public bool StickTakesInput =>
+        controller == null || (controller.PlayControlCanvas.Enabled && controller.playControlCanvasGraphicRaycaster.Enabled && !Engine.WorldPaused);
+
+    /// <summary>The game asked to close (the pause panel's Quit): the window loop ends as if the window closed, and <see cref="Quit"/> saves.</summary>
+    public bool QuitRequested => Services.QuitRequested;
+
     /// <summary>The app goes to the background (progress is saved).</summary>
     public void Pause() => Engine.SetPaused(true);
 
@@ -142,7 +180,7 @@ public sealed class GameHost : IDisposable
     /// <summary>The app closes.</summary>
     public void Quit() => Engine.Quit();
 
-    static (ISaveStore, IPreferenceStore, IDisposable?) OpenStores(HostOptions options, GameLog log)
+    static (ISaveStore, IPreferenceStore, FileStoreSession?) OpenStores(HostOptions options, GameLog log)
     {
         if (options.DataDirectory == null)
             return (options.SaveStore ?? new MemorySaveStore(), options.Preferences ?? new MemoryPreferenceStore(), null);
@@ -157,4 +195,7 @@ public sealed class GameHost : IDisposable
         disposed = true;
         storeSession?.Dispose();
     }
+
+    /// <summary>The outside addresses the game asked to open, in order (empty when the options handed in an opener).</summary>
+    public IReadOnlyList<string> OpenedLinks => linkRecorder?.Opened ?? Array.Empty<string>();
 }

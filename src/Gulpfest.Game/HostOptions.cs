@@ -26,6 +26,8 @@ public sealed class HostOptions
     public AdsSettings? Ads { get; init; }
     /// <summary>The clock used only to name damaged save files that are set aside.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+    /// <summary>Opens the outside pages (the program's hands them to the system); null records them (see <see cref="GameHost.OpenedLinks"/>).</summary>
+    public ILinkOpener? Links { get; init; }
 }
 
 /// <summary>The two scenes of the game.</summary>

@@ -25,6 +25,9 @@ internal sealed class GameRenderer : IDisposable
 
     public RaylibGraphicsDevice Device { get; }
 
+    /// <summary>The interface's font, for what the program draws over the game.</summary>
+    public GameFont Font => font;
+
     /// <summary>Makes what the first frames would otherwise make on the way: the interface's pictures.</summary>
     public void Prepare(Engine engine) => ui.Prepare(engine);
 

@@ -6,7 +6,7 @@ namespace Gulpfest.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world as the active camera sees it: the sky, then solid meshes, then the instanced scenery, then the
-/// see-through meshes and particles from the farthest to the nearest.
+/// see-through meshes and particles from the farthest to the nearest, then the overlay queue over everything.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -59,9 +59,20 @@ internal sealed class SceneRenderer : IDisposable
             firstSeeThrough = DrawSolid(firstSeeThrough, count, right, up);
         DrawInstanced(engine.Graphics.InstancedDraws);
         Rlgl.DisableDepthMask();
-        for (int i = firstSeeThrough; i < count; i++)
-            DrawItem(items[i], right, up);
+        int firstOverlay = firstSeeThrough;
+        while (firstOverlay < count && !DrawItemOrder.IsOverlay(items[firstOverlay]))
+            DrawItem(items[firstOverlay++], right, up);
         Rlgl.EnableDepthMask();
+        if (firstOverlay < count)
+        {
+            // Over the whole world, in the order of their triangles.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthTest();
+            for (int i = firstOverlay; i < count; i++)
+                DrawItem(items[i], right, up);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthTest();
+        }
 
         Raylib.EndMode3D();
     }
@@ -216,12 +227,16 @@ internal readonly record struct DrawItem(Renderer Renderer, int Queue, bool SeeT
 
 /// <summary>
 /// Solid things first, by render queue; then see-through ones by queue and from the farthest to the nearest, so
-/// blending sees what lies behind. Ties keep the scene's order.
+/// blending sees what lies behind; the overlay queue last of all. Ties keep the scene's order.
 /// </summary>
 internal static class DrawItemOrder
 {
+    public static bool IsOverlay(in DrawItem item) => item.Queue >= Platform.Material.OverlayQueue;
+
     public static int Compare(in DrawItem a, in DrawItem b)
     {
+        if (IsOverlay(a) != IsOverlay(b))
+            return IsOverlay(a) ? 1 : -1;
         if (a.SeeThrough != b.SeeThrough)
             return a.SeeThrough ? 1 : -1;
         if (a.Queue != b.Queue)

@@ -22,7 +22,7 @@ internal sealed class ShaderLibrary : IDisposable
     public ShaderLibrary()
     {
         lit = new GpuProgram("lit", ShaderSources.MeshVertex, ShaderSources.LitFragment);
-        sixFace = new GpuProgram("six-face", ShaderSources.MeshVertex, ShaderSources.SixFaceFragment);
+        sixFace = new GpuProgram("six-face", ShaderSources.MeshVertex, SixFaceShader.Fragment);
         instanced = new GpuProgram("instanced", ShaderSources.InstancedVertex, ShaderSources.InstancedFragment);
         instanced.SetAttributeLocation(ShaderLocationIndex.MatrixModel, "instanceTransform");
         unlit = new GpuProgram("unlit", ShaderSources.MeshVertex, ShaderSources.UnlitFragment);

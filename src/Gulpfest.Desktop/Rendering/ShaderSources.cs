@@ -59,7 +59,8 @@ internal static class ShaderSources
         }
         """;
 
-    const string Lighting =
+    /// <summary>The light every lit surface shares; <c>shade</c> lights and fogs an albedo.</summary>
+    internal const string Lighting =
         """
         in vec3 fragPosition;
         in vec3 fragNormal;
@@ -110,38 +111,6 @@ internal static class ShaderSources
         {
             vec4 albedo = fragColor * _Color;
             finalColor = vec4(shade(albedo.rgb), albedo.a * _Fade);
-        }
-        """;
-
-    /// <summary>
-    /// The face colour by the dominant direction of the normal in the object's own (simulation) frame: +y front, -y back,
-    /// -x left, +x right, +z top, -z down. The mesh was uploaded mirrored in z, so z is turned back first.
-    /// </summary>
-    public const string SixFaceFragment =
-        "#version 330\n" + Lighting + "\n" +
-        """
-        uniform vec4 _Color1_F;
-        uniform vec4 _Color1_B;
-        uniform vec4 _Color1_L;
-        uniform vec4 _Color1_R;
-        uniform vec4 _Color1_T;
-        uniform vec4 _Color1_D;
-
-        vec4 faceColor()
-        {
-            vec3 n = vec3(objectNormal.xy, -objectNormal.z);
-            vec3 a = abs(n);
-            if (a.x >= a.y && a.x >= a.z)
-                return n.x > 0.0 ? _Color1_R : _Color1_L;
-            if (a.y >= a.z)
-                return n.y > 0.0 ? _Color1_F : _Color1_B;
-            return n.z > 0.0 ? _Color1_T : _Color1_D;
-        }
-
-        void main()
-        {
-            vec4 albedo = fragColor * faceColor() * _Color;
-            finalColor = vec4(shade(albedo.rgb), albedo.a);
         }
         """;
 

@@ -77,27 +77,58 @@ internal sealed class TextPainter : IDisposable
                 Size: size,
                 Spacing: spacing,
                 Outline: label.OutlineColor.A > 0 ? label.OutlineWidth * scale : 0f);
-            if (font.IsDistanceField)
-                DrawFromField(label, chars, placement, alpha);
-            else
-                DrawWithOffsets(label, chars, placement, alpha);
+            var colors = new TextColors(Fill(label, alpha), Tint(label.OutlineColor, alpha), Tint(label.ShadowColor, alpha));
+            DrawPlaced(chars, placement, colors);
         }
     }
 
-    unsafe void DrawFromField(TextLabel label, sbyte* chars, in Placement p, float alpha)
+    /// <summary>
+    /// A line the program draws over the game itself (the overlay, a toast): null-terminated UTF-8, its top-left corner
+    /// at <paramref name="topLeft"/> in window pixels, in premultiplied colours.
+    /// </summary>
+    public unsafe void DrawLine(ReadOnlySpan<byte> utf8, Vector2 topLeft, float size, in TextColors colors, float outline)
+    {
+        CheckTerminated(utf8);
+        fixed (byte* bytes = utf8)
+            DrawPlaced((sbyte*)bytes, new Placement(topLeft, Vector2.Zero, 0f, size, size * LetterSpacing, outline), colors);
+    }
+
+    /// <summary>The width and height a line of <see cref="DrawLine"/> takes.</summary>
+    public unsafe Vector2 Measure(ReadOnlySpan<byte> utf8, float size)
+    {
+        CheckTerminated(utf8);
+        fixed (byte* bytes = utf8)
+            return Raylib.MeasureTextEx(font.Font, (sbyte*)bytes, size, size * LetterSpacing);
+    }
+
+    static void CheckTerminated(ReadOnlySpan<byte> utf8)
+    {
+        if (utf8.IndexOf((byte)0) < 0)
+            throw new ArgumentException("A line of text must end in a zero byte.", nameof(utf8));
+    }
+
+    unsafe void DrawPlaced(sbyte* chars, in Placement placement, in TextColors colors)
+    {
+        if (font.IsDistanceField)
+            DrawFromField(chars, placement, colors);
+        else
+            DrawWithOffsets(chars, placement, colors);
+    }
+
+    unsafe void DrawFromField(sbyte* chars, in Placement p, in TextColors colors)
     {
         // The field's units: half its reach is Spread atlas pixels, and the atlas is LoadSize pixels to the letter.
         float outline = MathF.Min(WidestOutline, p.Outline * GameFont.LoadSize / p.Size / (2f * GameFont.Spread));
         Raylib.BeginShaderMode(distanceShader);
-        if (label.ShadowColor.A > 0)
+        if (colors.Shadow.A > 0)
         {
-            SetOutline(Tint(label.ShadowColor, alpha), outline);
+            SetOutline(colors.Shadow, outline);
             Text(chars, p, new Vector2(0f, p.Size * ShadowDrop), default);
             // The shadow's colour is a uniform: it must be drawn before the outline's replaces it.
             Rlgl.DrawRenderBatchActive();
         }
-        SetOutline(Tint(label.OutlineColor, alpha), outline);
-        Text(chars, p, Vector2.Zero, Fill(label, alpha));
+        SetOutline(colors.Outline, outline);
+        Text(chars, p, Vector2.Zero, colors.Fill);
         Raylib.EndShaderMode();
     }
 
@@ -107,17 +138,16 @@ internal sealed class TextPainter : IDisposable
         Raylib.SetShaderValue(distanceShader, outlineWidthLocation, width, ShaderUniformDataType.Float);
     }
 
-    unsafe void DrawWithOffsets(TextLabel label, sbyte* chars, in Placement p, float alpha)
+    unsafe void DrawWithOffsets(sbyte* chars, in Placement p, in TextColors colors)
     {
-        if (label.ShadowColor.A > 0)
-            Text(chars, p, new Vector2(0f, p.Size * ShadowDrop + p.Outline), Tint(label.ShadowColor, alpha));
+        if (colors.Shadow.A > 0)
+            Text(chars, p, new Vector2(0f, p.Size * ShadowDrop + p.Outline), colors.Shadow);
         if (p.Outline > 0f)
         {
-            Color edge = Tint(label.OutlineColor, alpha);
             foreach (Vector2 direction in OutlineDirections)
-                Text(chars, p, direction * p.Outline, edge);
+                Text(chars, p, direction * p.Outline, colors.Outline);
         }
-        Text(chars, p, Vector2.Zero, Fill(label, alpha));
+        Text(chars, p, Vector2.Zero, colors.Fill);
     }
 
     /// <summary>The text at its place, moved by <paramref name="shift"/> in the text's own (turned) frame.</summary>
@@ -175,3 +205,6 @@ internal sealed class TextPainter : IDisposable
             Raylib.UnloadShader(distanceShader);
     }
 }
+
+/// <summary>The letters', outline's and shadow's colours of one text, premultiplied; an alpha of 0 leaves a part out.</summary>
+internal readonly record struct TextColors(Color Fill, Color Outline, Color Shadow);

@@ -23,8 +23,8 @@ internal sealed class UiRenderer : IDisposable
     }
 
     /// <summary>
-    /// Rasterises every picture the interface holds, shown or not, so that a screen appearing mid-round does not stall
-    /// a frame making its pictures.
+    /// Rasterises every picture the interface holds, shown or not, and every frame an animation will put on an image,
+    /// so that a screen appearing mid-round does not stall a frame making its pictures.
     /// </summary>
     public void Prepare(Engine engine)
     {
@@ -34,6 +34,12 @@ internal sealed class UiRenderer : IDisposable
         {
             if (graphic is Image { Sprite: Sprite sprite } image)
                 wanted.Add((sprite, image.Canvas?.ScaleFactor ?? 1f));
+        }
+        foreach (ISpriteFrames animation in engine.Scene.FindAll<ISpriteFrames>())
+        {
+            float scale = animation.FramesImage.Canvas?.ScaleFactor ?? 1f;
+            foreach (Sprite frame in animation.Frames)
+                wanted.Add((frame, scale));
         }
         sprites.Prepare(wanted);
     }

@@ -4,11 +4,14 @@ namespace Gulpfest;
 
 public sealed partial class AdmobManager
 {
-    /// <summary>A request with the player's consent choice: "npa" = "1" when personalised adverts were refused.</summary>
+    /// <summary>
+    /// A request with the player's consent choice: "npa" = "1" when personalised adverts were refused, and also while
+    /// the consent question has not been answered yet (nothing may be personalised before the player says so).
+    /// </summary>
     AdRequest BuildRequest()
     {
         var builder = new AdRequestBuilder();
-        if (GDPRPrivacyModeInt != 0)
+        if (GDPRPrivacyModeInt != 0 || !consentAnswered)
             builder.WithExtra("npa", "1");
         return builder.Build();
     }

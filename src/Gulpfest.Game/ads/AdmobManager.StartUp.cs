@@ -17,13 +17,14 @@ public sealed partial class AdmobManager
         // 3. The GIF interstitial is asked for before the splash hands over the stored consent, so read it here; the
         // splash creates the key, this only reads it (missing reads 0).
         GDPRPrivacyModeInt = thePlayah.services.Preferences.GetInt("GDPRPrivacyMode");
-        if (thePlayah.services.Preferences.GetInt("GFPRFinished") == 1)
+        consentAnswered = thePlayah.services.Preferences.GetInt("GFPRFinished") == 1;
+        if (consentAnswered)
             RequestInterstitialGIF();
         // 4.
         RestoreMusicAndSound();
     }
 
-    /// <summary>Music and sound as the player left them; each setting is stored as on (0) the first time.</summary>
+    /// <summary>Music and sound as the player left them, with the settings menu's labels; each setting is stored as on (0) the first time.</summary>
     void RestoreMusicAndSound()
     {
         var preferences = thePlayah.services.Preferences;
@@ -36,6 +37,7 @@ public sealed partial class AdmobManager
             preferences.SetInt("MusicOff", 0);
             musicOff = 0;
         }
+        ShowSwitch(MusicSubText, MusicSwitchIMG, musicOff);
         if (musicOff != 0)
         {
             BGMAudioSource.Enabled = false;
@@ -56,6 +58,7 @@ public sealed partial class AdmobManager
             preferences.SetInt("SoundOff", 0);
             soundOff = 0;
         }
+        ShowSwitch(SoundSubText, SoundSwitchIMG, soundOff);
         EnableSoundEffects(soundOff == 0);
     }
 

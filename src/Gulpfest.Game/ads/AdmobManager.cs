@@ -45,7 +45,4 @@ public sealed partial class AdmobManager : Component
         interAdUnitId = adsSdk.Settings.InterstitialUnitId;
         interAdUnitIdGIF = adsSdk.Settings.GifInterstitialUnitId;
     }
-
-    /// <summary>Closes the rate-us panel.</summary>
-    public void CloseRateUsCanvas() => RateUscanvasGO.SetActive(false);
 }

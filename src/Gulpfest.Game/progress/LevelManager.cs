@@ -5,7 +5,8 @@ namespace Gulpfest;
 
 /// <summary>
 /// Loads the coin total, the gem total and the upgrade levels when it is created, owns the gem total, writes all the
-/// progress together when the app goes to the background, and slides the round's heads-up display in and out.
+/// progress together when the app goes to the background and once more when it closes, and slides the round's
+/// heads-up display in and out.
 /// </summary>
 public sealed class LevelManager : Component
 {
@@ -18,14 +19,15 @@ public sealed class LevelManager : Component
     public SceneObject GameOverCanvasGO = null!;
     public PlayahController thePlayah = null!;
     public int[] defaultArrayVal = new int[3];
+    bool savedAtQuit;
 
     ISaveStore Store => thePlayah.services.SaveStore;
 
     protected override void OnCreate()
     {
         LevelControlCanvasMastahAnimSpeedINT = Animator.Hash("ForwardYes");
-        thePlayah.totalCoinCountINT = LoadOrCreate("TotalCoinCountINT");
-        TotalGemCountINT = LoadOrCreate("TotalGemCountINT");
+        thePlayah.totalCoinCountINT = LoadTotal("TotalCoinCountINT");
+        TotalGemCountINT = LoadTotal("TotalGemCountINT");
         if (Store.KeyExists("ActualUpgradeBarLVLINT"))
         {
             thePlayah.ActualUpgradeBarLVLINT = Store.LoadIntArray("ActualUpgradeBarLVLINT", defaultArrayVal);
@@ -40,12 +42,22 @@ public sealed class LevelManager : Component
         }
     }
 
-    int LoadOrCreate(string key)
+    /// <summary>
+    /// A coin or gem total, created as 0 when missing. A total no game could reach reads as the nearest one it can
+    /// (below 0 as 0, above the cap as the cap), with one line in the log; the file keeps it until the next save.
+    /// </summary>
+    int LoadTotal(string key)
     {
-        if (Store.KeyExists(key))
-            return Store.LoadInt(key);
-        Store.SaveInt(key, 0);
-        return 0;
+        if (!Store.KeyExists(key))
+        {
+            Store.SaveInt(key, 0);
+            return 0;
+        }
+        int stored = Store.LoadInt(key);
+        int total = Math.Clamp(stored, 0, PlayahController.CoinCap);
+        if (total != stored)
+            Engine.Log.Write($"The saved \"{key}\" of {stored} is out of range; it reads as {total}.");
+        return total;
     }
 
     /// <summary>The app goes to the background: all progress is written. Coming back writes nothing.</summary>
@@ -53,6 +65,19 @@ public sealed class LevelManager : Component
     {
         if (paused)
             SaveAllProgress();
+    }
+
+    /// <summary>
+    /// The game closes (the host quits, the window is closed, or the program is asked to stop): a coin count-up still
+    /// running is completed and all progress is written, once.
+    /// </summary>
+    protected override void OnQuit()
+    {
+        if (savedAtQuit)
+            return;
+        savedAtQuit = true;
+        thePlayah.CompleteCoinCountUpBeforeQuit();
+        SaveAllProgress();
     }
 
     /// <summary>Writes the ten progress values together; the coin total is the one the count-up shows now.</summary>

@@ -12,8 +12,12 @@ public sealed partial class PlayahController
 
     public void SetTotalGemText() => WriteTotal(totalGemText, theLM.TotalGemCountINT);
 
+    /// <summary><paramref name="total"/> plus <paramref name="amount"/>, kept at most at the cap (a total already above it stays as it is).</summary>
+    public static int AddUpToCap(int total, int amount) =>
+        total >= CoinCap ? total : (int)Math.Clamp((long)total + amount, 0L, CoinCap);
+
     /// <summary>A total: "999", "1.234K", "1000.000M", "1.000B".</summary>
-    static void WriteTotal(TextLabel label, int v)
+    internal static void WriteTotal(TextLabel label, int v)
     {
         if (v < 1_000)
             label.SetFormat("{0}", v);
@@ -23,6 +27,19 @@ public sealed partial class PlayahController
             label.SetFormat("{0:3}M", (float)v / 1_000_000f);
         else
             label.SetFormat("{0:3}B", (float)v / 1_000_000_000f);
+    }
+
+    /// <summary>An upgrade price: "$350", "$1.709K".</summary>
+    static void WritePrice(TextLabel label, int v)
+    {
+        if (v < 1_000)
+            label.SetFormat("${0}", v);
+        else if (v < 1_000_000)
+            label.SetFormat("${0:3}K", (float)v / 1_000f);
+        else if (v < 1_000_000_000)
+            label.SetFormat("${0:3}M", (float)v / 1_000_000f);
+        else
+            label.SetFormat("${0:3}B", (float)v / 1_000_000_000f);
     }
 
     /// <summary>The round's coins on the game-over screen: five times the award ("$6.00K") and the award itself ("$1K").</summary>
@@ -47,10 +64,13 @@ public sealed partial class PlayahController
             gameOverCoinCountDiv5Text.SetFormat("${0}M", (float)c / 1_000_000f);
     }
 
-    /// <summary>Starts counting round coins into the total; the icon pops and the menu comes back.</summary>
+    /// <summary>
+    /// Starts counting round coins into the total; the icon pops, the bars are judged on the new total and the menu
+    /// comes back. The target is never below the total, so the count-up always ends and takes nothing away.
+    /// </summary>
     void StartCoinCountUp(int roundCoins)
     {
-        int target = (int)Math.Clamp((long)totalCoinCountINT + roundCoins, 0L, CoinCap);
+        int target = (int)Math.Max(Math.Clamp((long)totalCoinCountINT + roundCoins, 0L, CoinCap), totalCoinCountINT);
         addingCoinToTotalCoinCount = true;
         totalCoinToBeHavingAfterThisRound = target;
         addingCoinLerpT = 0f;
@@ -60,6 +80,7 @@ public sealed partial class PlayahController
         animatedTotalCoinIconRectXform.LocalScale = Vector3.One;
         if (!animatedTotalCoinIconGO.ActiveSelf)
             animatedTotalCoinIconGO.SetActive(true);
+        MainMenuUpgradeBarsOnEnable();
         MainMenuCanvasGO.SetActive(true);
     }
 
@@ -91,6 +112,13 @@ public sealed partial class PlayahController
         totalCoinCountINT = totalCoinToBeHavingAfterThisRound;
         animatedTotalCoinIconGO.SetActive(false);
         addingCoinToTotalCoinCount = false;
+    }
+
+    /// <summary>The game is closing: a count-up still running is completed, so the coins it was adding are saved.</summary>
+    internal void CompleteCoinCountUpBeforeQuit()
+    {
+        if (addingCoinToTotalCoinCount)
+            FinishCoinCountUpAtOnce();
     }
 
     /// <summary>Frame-loop step 1: the round-coins advert closed: all coins (watched) or a fifth (not), and the menu 0.1 s later.</summary>

@@ -63,6 +63,13 @@ public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUp
     {
         // The stick answers from the first pixel of movement.
         eventData.UseDragThreshold = false;
+        if (disablingDrag)
+        {
+            // A forced release came after the finger had lifted: this new touch reads zero for its pointer down only
+            // and steers from its first move. Only a finger still down at the release loses its drag (see OnDrag).
+            disablingDrag = false;
+            return;
+        }
         OnDrag(eventData);
     }
 

@@ -4,15 +4,18 @@ public sealed partial class PlayahController
 {
     /// <summary>
     /// The frame loop: one fixed sequence of steps, every frame.
-    ///  1. At most one advert result, or the menu's delay (before the frame time is stored: the delay adds the last frame's).
+    ///  1. At most one advert result (the round's coins, then an upgrade bar's free level), or the menu's delay (before
+    ///     the frame time is stored: the delay adds the last frame's).
     ///  2. Store the frame time.
-    ///  3. While a round is played: 1 battery; 2 player input and facing; 3 the swallow glides; 4 the creature loop;
-    ///     5 tank drain and highlights; 6 shrinking; 7 the tank's fill image; 8 the bars' flashes; 9 the grow effect;
-    ///     10 the play time; 12 the power-up icon's pop; 14 the sun's turn.
+    ///  3. While a round is played: 1 battery; 2 player input and facing; 3 the swallow glides; 4 the creature loop
+    ///     (slime i, then enemy i); 5 tank drain and highlights; 6 shrinking; 7 the tank's fill image; 8 the bars' flashes;
+    ///     9 the grow effect; 10 the play time, then the footprints and the slimes' hop dust; 11 the player's trail;
+    ///     12 the power-up icon's pop; 13 the power-up timers; 14 the sun's turn.
     ///  4. Otherwise (menus): 1 the no-thanks wait; 2 the glide between planet pages; 3 the camera's glides into and out
-    ///     of a round; 4 the coin count-up.
-    ///  5. Enemy summoning. 7. The summoning particles. 8. The touch-to-play hand's fade-in. 9. The scenery: clouds,
-    ///     ring, ring of asteroids and moon move, and the instanced scenery is drawn.
+    ///     of a round; 4 the coin count-up; 5 the tap animations of the upgrade bars.
+    ///  5. Enemy summoning, or else the start of a slime. 6. The slimes rising. 7. The summoning particles. 8. The
+    ///     touch-to-play hand's fade-in. 9. The scenery: clouds, ring, ring of asteroids and moon move, and the
+    ///     instanced scenery is drawn.
     /// Steps 5 to 9 run in every state, so creatures rise and the scenery turns in the menu and the ready state too.
     /// </summary>
     protected override void OnFrame()
@@ -22,6 +25,10 @@ public sealed partial class PlayahController
             ConsumeGameOverRewardResult(success: true);
         else if (failedWatchRewardAdGameOverTimesFiveCoin)
             ConsumeGameOverRewardResult(success: false);
+        else if (successWatchRewardAdUpgradeBar)
+            ConsumeUpgradeBarAdvertSuccess();
+        else if (failedWatchRewardAdUpgradeBar)
+            ConsumeUpgradeBarAdvertFailure();
         else if (delayMainMenuAnim)
             WaitBeforeMainMenuSlidesIn();
 
@@ -45,6 +52,8 @@ public sealed partial class PlayahController
             // 3.4
             for (i = 0; i < totalNoOfEnemies; i++)
             {
+                if (i <= 4 && !excludePUSlimeFromCalculation[i])
+                    PUSlimeStep(i);
                 if (!excludeEnemyFromCalculation[i])
                     EnemyStep(i);
             }
@@ -63,9 +72,17 @@ public sealed partial class PlayahController
                 RunUpsizingShell();
             // 3.10
             currentGameTime += DeltaTime;
+            EmitFootprintsAndHopDust();
+            // 3.11
+            RunPlayersTrail();
             // 3.12
             if (activatedAnimatedHexIconIMG)
                 PopHexIcon();
+            // 3.13
+            if (jibunSpeedUPYes)
+                RunSpeedUpTimer();
+            else if (jibunSpeedDownYes)
+                RunSlowDownTimer();
             // 3.14
             if (beginSunRotation)
                 TurnSun();
@@ -88,11 +105,22 @@ public sealed partial class PlayahController
             // 4.4
             if (addingCoinToTotalCoinCount)
                 CountUpCoins();
+            // 4.5
+            for (int bar = 0; bar < 3; bar++)
+            {
+                if (tappedUpgradeBarINT[bar])
+                    AnimateTappedUpgradeBar(bar);
+            }
         }
 
         // 5.
         if (summoningEnemies)
             SummonEnemies();
+        else if (summoningPUSlimesInsteadOfEnemies)
+            StartPUSlimes();
+        // 6.
+        if (PUSlimeSummoningIsLatched)
+            RisePUSlimes();
         // 7.
         if (preSummonEnemyPS)
             EmitSummoningParticles();
@@ -105,7 +133,7 @@ public sealed partial class PlayahController
 
     /// <summary>
     /// The physics step: nothing unless a round is played; then the player's stick turns its master node, and each
-    /// enemy chases, flees, wanders or, out of sight, stops.
+    /// slime, then each enemy, chases, flees, wanders or, out of sight, stops.
     /// </summary>
     protected override void OnPhysicsStep()
     {
@@ -114,7 +142,11 @@ public sealed partial class PlayahController
             return;
         PlayerPhysicsStep();
         for (i = 0; i < totalNoOfEnemies; i++)
+        {
+            if (i <= 4)
+                PUSlimePhysicsStep(i);
             EnemyPhysicsStep(i);
+        }
     }
 
     /// <summary>After all per-frame logic: while a round is played, the camera trails the player.</summary>

@@ -133,6 +133,7 @@ public sealed partial class PlayahController
         SetMusicVolume(0.25f);
         adMobManager.RequestInterAd();
         ResetCreatures(clearBehaviour: true, stopTankFlashes: false);
+        JibunWalkingTrailPS.Stop();
         beginGame = false;
         Award(5 * Engine.Random.Range(5, 10));
         HandOverToGameOver();
@@ -151,6 +152,7 @@ public sealed partial class PlayahController
         jibunAnim.Enabled = false;
         jibunChildXform.LocalPosition = OutOfSight;
         ResetCreatures(clearBehaviour: true, stopTankFlashes: true);
+        JibunWalkingTrailPS.Stop();
         beginGame = false;
         long award = (long)Engine.Random.Range(20, 40) * noOfEnemiesEatenThisRound * 5;
         Award((int)Math.Max(Math.Min(award, 1_000_000_000L), 15L));
@@ -197,7 +199,14 @@ public sealed partial class PlayahController
                 isPUSlimeActive[k] = false;
                 canSummonPUSlime[k] = false;
                 excludePUSlimeFromCalculation[k] = true;
+                PUSlimeSC[k].Enabled = false;
+                PUSlimeBC[k].Enabled = false;
+                PUSlimeAnim[k].Enabled = false;
                 PUSlimeWalkingSpeed[k] = 5f;
+                PUSlimeChildXform[k].LocalPosition = enemyStartingSummoningPos;
+                PUSlimeGO[k].SetActive(false);
+                // A hop that landed as the round ended leaves no dust for the next round.
+                puSlimeYouMayBeginJumpingTrail[k] = false;
                 if (stopTankFlashes)
                 {
                     activatedAnimatedEatingTankBars[k] = false;
@@ -292,5 +301,6 @@ public sealed partial class PlayahController
         jibunSpeedDownYes = false;
         jibunSpeedUPYes = false;
         jibunWalkingSpeed = 30f;
+        SetSixFaceColours(JibunWalkingTrailPSMat, jibunWalkingTrailOriginalCol, 0);
     }
 }

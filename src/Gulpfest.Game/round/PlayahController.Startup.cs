@@ -35,7 +35,7 @@ public sealed partial class PlayahController
         for (i = 0; i < totalNoOfEnemies; i++)
         {
             enemyRB[i].CenterOfMass = Vector3.Zero;
-            if (i <= 4 && i < PUSlimeRB.Length)
+            if (i <= 4)
                 PUSlimeRB[i].CenterOfMass = Vector3.Zero;
         }
         // 4. Hashes of the animator parameters and shader properties, taken once.
@@ -52,10 +52,25 @@ public sealed partial class PlayahController
         _Color1_RINT = ShaderProperty.Id("_Color1_R");
         _Color1_TINT = ShaderProperty.Id("_Color1_T");
         _Color1_DINT = ShaderProperty.Id("_Color1_D");
-        // 5. The summoning particles' emit parameters spread each particle over the system's shape.
+        // 5. The emitters' parameters spread each particle over its system's shape: footprints, the slimes' burst, summoning.
+        emitParams.ResetAll();
+        mainModule = walkingTrailPS.Main;
+        emitParams.ApplyShapeToPosition = true;
+        PUSlimeemitParams.ResetAll();
+        PUSlimemainModule = PUSlimeAbsorbedPS.Main;
+        PUSlimeemitParams.ApplyShapeToPosition = true;
         summoningEnemyPSEmitParams.ResetAll();
         SummoningEnemyPSMainModule = SummoningEnemyPS.Main;
         summoningEnemyPSEmitParams.ApplyShapeToPosition = true;
+        // 6. A property block of its own for each slime and for the burst: their colours never copy the shared material.
+        // Each starts as a copy of its renderer's, so recolouring it in a round only overwrites values.
+        for (int k = 0; k < SlimeSlots; k++)
+        {
+            PUSlimePropBlock[k] = new MaterialPropertyBlock();
+            PUSlimeMeshRend[k].GetPropertyBlock(PUSlimePropBlock[k]!);
+        }
+        PUSlimeAbsorbedPSPropBlock = new MaterialPropertyBlock();
+        PUSlimeAbsorbedPSRenderer.GetPropertyBlock(PUSlimeAbsorbedPSPropBlock);
         // 7. The planet's decoration, shuffled.
         RandomizePlanetDecoration();
         // 8. The coin total (and the gem total, loaded with it).
@@ -63,9 +78,7 @@ public sealed partial class PlayahController
         SetTotalGemText();
         // 9. What the loaded upgrade levels give a round.
         totalCoinToBeHavingAfterThisRound = totalCoinCountINT;
-        batteryProgressBarTotalTime = 20f + 2f * ActualUpgradeBarLVLINT[0];
-        eatingTankAccelerationRate = 0.01f + 0.0098f * ActualUpgradeBarLVLINT[1];
-        jibunSpeedDownMaxDuration = 60f - 10f * ActualUpgradeBarLVLINT[2];
+        ApplyUpgradeRoundValuesAtStart();
         // 10. Saved counters and unlocks, written with their defaults on a first launch.
         NoOfTimesPlayahActivatedPUBlueSlime = LoadOrCreateCounter("NoOfTimesPlayahActivatedPUBlueSlime");
         NoOfTimesPlayahActivatedPURedSlime = LoadOrCreateCounter("NoOfTimesPlayahActivatedPURedSlime");
@@ -79,6 +92,8 @@ public sealed partial class PlayahController
                 actualUpgradeBarsAreUnlocked[k] = false;
             services.SaveStore.SaveBoolArray("ActualUpgradeBarsAreUnlocked", actualUpgradeBarsAreUnlocked);
         }
+        // 11. The bars as the loaded coins, levels and unlocks show them.
+        MainMenuUpgradeBarsOnEnable();
         // 12. Whether the menu's pointing hands were seen.
         mainMenuWhiteHandTutFirstTimeINT = LoadOrCreatePreference("MainMenuWhiteHandTutFirstTimeINT");
         mainMenuWhiteHandTutFirstTimeUpgradeBarINT = LoadOrCreatePreference("MainMenuWhiteHandTutFirstTimeUpgradeBarINT");

@@ -133,6 +133,12 @@ public sealed partial class PlayahController : Component
     public bool[] tappedUpgradeBarINT = new bool[3];
     public bool[] TimeForRewardAdUpgradeBar = new bool[3];
     public int currentUpgradingBarINT;
+    /// <summary>Each bar's padlock, shown only in the locked look.</summary>
+    public Image[] upgradeBarLockIMG = Array.Empty<Image>();
+    /// <summary>How far each bar's icon has turned in its tap animation, 0 to 360 degrees.</summary>
+    public float[] upgradeBarIconTurnDegrees = new float[3];
+    /// <summary>The bar an advert just gave a level, greyed when its own tap animation ends.</summary>
+    public int upgradeBarRewardedByAdvert;
 
     // 8. Game-over screen.
     public SceneObject GameOverCanvasGO = null!;

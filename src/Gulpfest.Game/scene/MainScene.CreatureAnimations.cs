@@ -106,9 +106,4 @@ internal static partial class MainScene
         animator.AddTransition(right, rest, null, AnimatorCondition.IsFalse(runningR), AnimatorCondition.IsFalse(runningL));
         animator.AddTransition(left, rest, null, AnimatorCondition.IsFalse(runningR), AnimatorCondition.IsFalse(runningL));
     }
-
-    /// <summary>The hunter's "!" bobs and pulses above its head.</summary>
-    static AnimationClip MarkBob(Node mark, Vector3 rest) => new AnimationClip("Mark Bob", loop: true)
-        .Add(Tracks.LocalPosition(mark, new Key<Vector3>(0f, rest, Ease.Smooth), new Key<Vector3>(0.3f, rest + new Vector3(0f, 0f, 0.05f), Ease.Smooth), new Key<Vector3>(0.6f, rest)))
-        .Add(Tracks.UniformScale(mark, new Key<float>(0f, 1f, Ease.Smooth), new Key<float>(0.3f, 1.15f, Ease.Smooth), new Key<float>(0.6f, 1f)));
 }

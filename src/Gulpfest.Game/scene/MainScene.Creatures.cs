@@ -107,6 +107,8 @@ internal static partial class MainScene
 
         EnemyParts parts = CreatureModels.Enemy();
         ModelPart mark = CreatureModels.ExclamationMark();
+        // Unlit, so the sign's red and white stay pure whatever the light; over the world, so no creature hides it.
+        var markMaterial = new Material("Warning Sign", ShaderKind.Unlit) { RenderQueue = Material.OverlayQueue };
         int n = PlayahController.EnemySlots;
         var objects = new SceneObject[n];
         var bodies = new RigidBody[n];
@@ -133,8 +135,13 @@ internal static partial class MainScene
             MeshRenderer head = b.Part("Upper Head", model, parts.UpperHead, upperHead);
             b.MeshObject("Face", head.SceneObject, parts.FaceEmoticon.Mesh, face, parts.FaceEmoticon.Position - parts.UpperHead.Position);
 
-            MeshRenderer markRenderer = b.Part("Exclamation Mark", model, mark, b.VertexColoured);
-            markRenderer.SceneObject.AddComponent(new ClipPlayer(MarkBob(markRenderer.Node, mark.Position)));
+            MeshRenderer markRenderer = b.Part("Exclamation Mark", model, mark, markMaterial);
+            markRenderer.SceneObject.AddComponent(new WarningSign
+            {
+                cameraXform = c.cammieChildXform,
+                anchor = CreatureModels.CreatureMiddle,
+                lift = CreatureModels.CreatureRadius + 0.03f,
+            });
             markRenderer.SceneObject.SetActive(false);
 
             var animator = child.AddComponent(new Animator());

@@ -9,7 +9,7 @@ internal static partial class MainScene
     const float MenuSlideOut = 0.35f;
     /// <summary>Where the play button's group is anchored: the buttons' resting positions are given from there.</summary>
     static readonly Vector2 PlayAnchor = new(0.5f, 0.33f);
-    /// <summary>The planet pages fill the screen but for 760 pixels below and 520 above: their middle's height.</summary>
+    /// <summary>The planet pages stand in a band 760 pixels up from the bottom to 520 below the top: their middle's height.</summary>
     const float PagesBottom = 760f, PagesTop = 520f, PagesCentreY = (PagesBottom + 1920f - PagesTop) / 2f;
 
     static void BuildMainMenu(SceneBuilder b, PlayahController c, LevelManager lm, AdmobManager ads)
@@ -40,16 +40,18 @@ internal static partial class MainScene
 
         // The planet pages: swipe or tap the arrows to glide to the other planet.
         Canvas pages = b.NestedCanvas("Planet Pages Canvas", menu, touches: true);
-        // The pages are seen through the reference screen only: on a wider window the next page stays hidden.
+        // The pages are seen through the reference screen only: on a wider window the next page stays hidden. The mask
+        // is the paged view's own, so it slides with the view in and out: the page not chosen never shows.
         SceneObject viewport = b.Rect("Planet Pages Viewport", pages.SceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(1080f, 1920f));
-        viewport.AddComponent(new RectMask());
         SceneObject pagerObject = b.Rect("Planet Pages", viewport);
-        pagerObject.RectNode.Stretch(bottom: PagesBottom, top: PagesTop);
+        pagerObject.RectNode.Stretch();
+        pagerObject.AddComponent(new RectMask());
         pagerObject.AddComponent(new Image { Color = Color32.Clear, RaycastTarget = true });
         SceneObject content = b.Rect("Pages", pagerObject);
         content.RectNode.Place(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(2160f, 0f));
-        SceneObject page0 = b.Rect("Planet 0 Page", content, new Vector2(0f, 0.5f), new Vector2(540f, 0f), new Vector2(1080f, 600f));
-        SceneObject page1 = b.Rect("Planet 1 Page", content, new Vector2(0f, 0.5f), new Vector2(1620f, 0f), new Vector2(1080f, 600f));
+        Vector2 band = new(0f, PagesCentreY - 960f);
+        SceneObject page0 = b.Rect("Planet 0 Page", content, new Vector2(0f, 0.5f), new Vector2(540f, 0f) + band, new Vector2(1080f, 600f));
+        SceneObject page1 = b.Rect("Planet 1 Page", content, new Vector2(0f, 0.5f), new Vector2(1620f, 0f) + band, new Vector2(1080f, 600f));
         NameRibbon(b, page0);
         NameRibbon(b, page1);
         b.Text("Name", page0, "GREEN GULCH", 72f, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(900f, 100f), Palette.Cream);
@@ -58,10 +60,13 @@ internal static partial class MainScene
         b.Text("Coming Soon", page1, "COMING SOON", 96f, new Vector2(0.5f), new Vector2(0f, PlayAnchor.Y * 1920f - PagesCentreY), new Vector2(900f, 140f), Palette.Gold);
         var pager = pagerObject.AddComponent(new PagedScrollView { Content = content.RectNode, PageCount = 2, PageWidth = 1080f });
         pager.PageChanged += c.PagerPlanetXsition;
-        var (nextButton, nextImage) = ArrowButton(b, pagerObject, "Next", b.Sprites.ArrowNext, new Vector2(1f, 0.5f), new Vector2(-90f, -20.68013f), pager.NextPage);
-        var (previousButton, previousImage) = ArrowButton(b, pagerObject, "Previous", b.Sprites.ArrowPrevious, new Vector2(0f, 0.5f), new Vector2(90f, -20.68013f), pager.PreviousPage);
+        // The arrows stand by the middle of the pages' band.
+        float arrowsY = PagesCentreY / 1920f;
+        var (nextButton, nextImage) = ArrowButton(b, pagerObject, "Next", b.Sprites.ArrowNext, new Vector2(1f, arrowsY), new Vector2(-90f, -20.68013f), pager.NextPage);
+        var (previousButton, previousImage) = ArrowButton(b, pagerObject, "Previous", b.Sprites.ArrowPrevious, new Vector2(0f, arrowsY), new Vector2(90f, -20.68013f), pager.PreviousPage);
         pager.NextButton = nextButton;
         pager.PreviousButton = previousButton;
+        BuildUpgradeBars(b, c, page0);
 
         // Play belongs to the first planet's page: it slides away with it. The two buttons under it stay.
         SceneObject playGroup = b.Rect("Play Group", page0, new Vector2(0.5f), new Vector2(0f, PlayAnchor.Y * 1920f - PagesCentreY), new Vector2(600f, 260f));
@@ -73,10 +78,10 @@ internal static partial class MainScene
         play.Face.SceneObject.AddComponent(new ClipPlayer(new AnimationClip("Play Pulse", loop: true)
             .Add(Tracks.UniformScale(play.Face.Rect, new Key<float>(0f, 1f, Ease.Smooth), new Key<float>(0.6f, 1.05f, Ease.Smooth), new Key<float>(1.2f, 1f)))));
         var rewards = b.Button("Skills Rewards Button", bottomGroup, "REWARDS", Palette.ButtonOrange, new Vector2(0.5f), new Vector2(-58f, -372.5f), new Vector2(400f, 150f), manager.OpenSkillGlosseryCanvas, 60f);
-        // The settings button's place; the button itself (its face, label and handler) comes with the settings screen.
-        SceneObject settings = b.Rect("Settings Button", bottomGroup, new Vector2(0.5f), new Vector2(58f, -372.5f), new Vector2(400f, 150f));
-        settings.RectNode.Pivot = new Vector2(0f, 0.5f);
-        settings.SetActive(false);
+        // The pair stands either side of the middle, each held at its inner edge.
+        rewards.Face.Rect.Pivot = new Vector2(1f, 0.5f);
+        var settings = b.Button("Settings Button", bottomGroup, "SETTINGS", Palette.ButtonBlue, new Vector2(0.5f), new Vector2(58f, -372.5f), new Vector2(400f, 150f), ads.OpenSettingsMenu, 60f);
+        settings.Face.Rect.Pivot = new Vector2(0f, 0.5f);
         Image notification = b.Image("Unclaimed Reward", rewards.Face.SceneObject, b.Sprites.Circle, Palette.ButtonPink, new Vector2(1f, 1f), new Vector2(-18f, -18f), new Vector2(56f));
         notification.SceneObject.SetActive(false);
 
@@ -86,24 +91,23 @@ internal static partial class MainScene
         Image playHand = b.Image("Play Hand", hands, b.Sprites.Hand, Color32.White, PlayAnchor, new Vector2(220f, -110f), new Vector2(160f, 200f));
         playHand.SceneObject.AddComponent(new ClipPlayer(PointingBob(playHand.Rect, new Vector2(220f, -110f))));
         playHand.SceneObject.SetActive(false);
-        Image barHand = b.Image("Upgrade Bar Hand", hands, b.Sprites.Hand, Color32.White, new Vector2(0.5f, 0.5f), new Vector2(180f, -140f), new Vector2(160f, 200f));
-        barHand.SceneObject.AddComponent(new ClipPlayer(PointingBob(barHand.Rect, new Vector2(180f, -140f))));
+        Image barHand = b.Image("Upgrade Bar Hand", hands, b.Sprites.Hand, Color32.White, new Vector2(0.5f, 0.5f), UpgradeBarHandRest, new Vector2(160f, 200f));
+        barHand.SceneObject.AddComponent(new ClipPlayer(PointingBob(barHand.Rect, UpgradeBarHandRest)));
         barHand.SceneObject.SetActive(false);
         hands.SetActive(false);
 
         var slide = menu.AddComponent(new Animator { Enabled = false });
         BuildMenuSlide(slide, manager, title.Rect, totals.SceneObject.RectNode, pagerObject.RectNode, play.Face.Rect, play.Label.Rect,
-            rewards.Face.Rect, settings.RectNode, nextImage.Rect, previousImage.Rect);
+            rewards.Face.Rect, settings.Face.Rect, nextImage.Rect, previousImage.Rect);
 
-        BuildSkillsScreen(b, c, manager);
-        BuildRateUs(b, ads);
+        BuildSkillsScreen(b, c, lm, manager, ads);
 
         manager.TotalCoinCanvas = totals;
         manager.MainMenuScrollRectCanvas = pages;
         manager.mainMenuAnim = slide;
         manager.mainMenuScrollRectXform = pagerObject.RectNode;
         manager.RewardsAndMissionsButtRectXform = rewards.Face.Rect;
-        manager.SettingsButtRectXform = settings.RectNode;
+        manager.SettingsButtRectXform = settings.Face.Rect;
         manager.playButtRectXform = play.Face.Rect;
         manager.playButtTextRectXform = play.Label.Rect;
         manager.nextArrowRectXform = nextImage.Rect;
@@ -185,38 +189,6 @@ internal static partial class MainScene
         float x = rect.AnchoredPosition.X;
         return Tracks.AnchoredPosition(rect, new Key<Vector2>(0f, new Vector2(x, restY - rise)),
             new Key<Vector2>(delay, new Vector2(x, restY - rise), Ease.Back), new Key<Vector2>(MenuSlideIn - 0.05f, new Vector2(x, restY)));
-    }
-
-    /// <summary>The skills-rewards screen's frame: its lists arrive with their own screen; the back button returns to the menu.</summary>
-    static void BuildSkillsScreen(SceneBuilder b, PlayahController c, MainMenuManager manager)
-    {
-        Canvas canvas = b.Canvas("Skill Glossary Canvas", sortOrder: 50, touches: true);
-        SceneObject screen = canvas.SceneObject;
-        b.Image("Backdrop", screen, null, new Color32(20, 12, 60, 200), new Vector2(0.5f), Vector2.Zero, new Vector2(1080f, 1920f), touches: true);
-        Image panel = b.Image("Panel", screen, b.Sprites.Panel, Palette.PanelViolet, new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(940f, 1300f), ImageType.Sliced);
-        b.Text("Title", panel.SceneObject, "SKILLS REWARDS", 92f, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(880f, 140f), Palette.Gold);
-        b.Button("Back Button", screen, "BACK", Palette.ButtonOrange, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(420f, 160f), () =>
-        {
-            manager.CloseSkillGlosseryCanvas();
-            screen.SetActive(false);
-        });
-        screen.SetActive(false);
-        manager.SkillGlossaryCanvasGO = screen;
-    }
-
-    /// <summary>The rate-us panel that opens at the second return to the menu.</summary>
-    static void BuildRateUs(SceneBuilder b, AdmobManager ads)
-    {
-        Canvas canvas = b.Canvas("Rate Us Canvas", sortOrder: 60, touches: true);
-        SceneObject root = canvas.SceneObject;
-        b.Image("Backdrop", root, null, new Color32(20, 12, 60, 170), new Vector2(0.5f), Vector2.Zero, new Vector2(1080f, 1920f), touches: true);
-        Image panel = b.Image("Panel", root, b.Sprites.Panel, Palette.PanelViolet, new Vector2(0.5f), Vector2.Zero, new Vector2(860f, 700f), ImageType.Sliced);
-        b.Text("Question", panel.SceneObject, "ENJOYING GULPFEST?", 76f, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(800f, 120f), Palette.Gold);
-        for (int i = 0; i < 5; i++)
-            b.Image($"Star {i}", panel.SceneObject, b.Sprites.Sparkle, Palette.Gold, new Vector2(0.5f), new Vector2(-260f + i * 130f, 40f), new Vector2(110f));
-        b.Button("Later Button", panel.SceneObject, "LATER", Palette.ButtonPink, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(380f, 150f), ads.CloseRateUsCanvas, 64f);
-        root.SetActive(false);
-        ads.RateUscanvasGO = root;
     }
 
     /// <summary>A slanted plate behind a planet's name; the slant moves its top edge right, so it is set left by half that.</summary>

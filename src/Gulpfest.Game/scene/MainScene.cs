@@ -3,7 +3,7 @@ using Gulpfest.Platform;
 namespace Gulpfest;
 
 /// <summary>
-/// The play scene, made in code: the planets, the player's creature and the enemy pool, the effects, the camera rig,
+/// The play scene, made in code: the planets, the player's creature, the enemy and slime pools, the effects, the camera rig,
 /// the canvases of the menu, the round and the game-over screen, their animations and sounds, and every reference the
 /// game's components are wired with. Returns the game controller.
 /// </summary>
@@ -19,7 +19,8 @@ internal static partial class MainScene
         SceneObject controllerObject = s.CreateObject("Game Controller");
         var controller = controllerObject.AddComponent(new PlayahController { services = services });
         var levelManager = s.CreateObject("Level Manager").AddComponent(new LevelManager { thePlayah = controller });
-        var skills = s.CreateObject("Skill Glossary").AddComponent(new SkillGlossaryManager { thePlayah = controller });
+        // The skills screen's manager sits on the screen's canvas: it hears the screen open and close.
+        var skills = s.CreateUIObject("Skill Glossary Canvas").AddComponent(new SkillGlossaryManager { thePlayah = controller });
         var ads = s.CreateObject("Ad Manager").AddComponent(new AdmobManager(services.Ads) { thePlayah = controller });
         controller.theLM = levelManager;
         controller.theSkillGlossaryManager = skills;
@@ -32,11 +33,18 @@ internal static partial class MainScene
         BuildPlayer(scene, controller);
         BuildEnemies(scene, controller);
         BuildEffects(scene, controller);
+        BuildSlimes(scene, controller);
         BuildSounds(scene, controller, ads);
         BuildPlayControls(scene, controller);
         BuildHud(scene, controller, levelManager);
         BuildMainMenu(scene, controller, levelManager, ads);
+        BuildSaveNote(scene, controller, services);
         BuildGameOver(scene, controller, levelManager, ads);
+        BuildSettings(scene, ads);
+        BuildSplash(scene, controller, ads);
+        PauseMenuManager pause = BuildPause(scene, controller, ads);
+        BuildKeys(scene, controller, ads, pause);
+        BuildSizeMarkers(scene, controller);
 
         controller.SetEnemyArray();
         controller.AllPSInScenePSRenderer = engine.Scene.FindAll<ParticleRenderer>().ToArray();

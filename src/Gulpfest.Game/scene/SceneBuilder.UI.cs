@@ -101,4 +101,11 @@ internal sealed class SpriteSet
     public Sprite VideoIcon { get; } = GameSprites.VideoIcon();
     public Sprite Sparkle { get; } = GameSprites.Sparkle();
     public Sprite Burst { get; } = GameSprites.Burst();
+    public Sprite FocusRing { get; } = GameSprites.FocusRing();
+    public Sprite[] SkillIcons { get; } = { GameSprites.SkillIcon(0), GameSprites.SkillIcon(1), GameSprites.SkillIcon(2) };
+    public Sprite Padlock { get; } = GameSprites.Padlock();
+    public Sprite PricePlate { get; } = GameSprites.PricePlate();
+    public Sprite DoubleRing { get; } = GameSprites.DoubleRing();
+    public Sprite CreatureIcon { get; } = GameSprites.CreatureIcon();
+    public Sprite SlimeDrop { get; } = GameSprites.SlimeDrop();
 }

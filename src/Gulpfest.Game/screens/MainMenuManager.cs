@@ -47,11 +47,12 @@ public sealed class MainMenuManager : Component
         }
     }
 
-    /// <summary>At launch the menu slides in, without counting a return.</summary>
+    /// <summary>At launch the menu slides in, without counting a return, and the skills screen is built (lighting the notification).</summary>
     protected override void OnStart()
     {
         mainMenuAnim.SetBool(mainMenuAnimForwardSpeedBool, true);
         mainMenuAnim.Enabled = true;
+        theSkillGlossaryManager.OnEnableDesu();
     }
 
     /// <summary>A return to the menu after a round: counted (up to 10), then the menu slides in.</summary>

@@ -17,7 +17,8 @@ public sealed partial class PlayahController
 
     /// <summary>
     /// The game-over screen's choice: true from "no thanks" (the plain coins at once), false from the five-fold button
-    /// (the rewarded advert decides). Either way the menu music returns, the screen closes and the camera zooms out.
+    /// (the rewarded advert decides). Either way the menu music returns, the screen closes, the camera zooms out and
+    /// the skills screen is brought up to date.
     /// </summary>
     public void GameOverTappedButton(bool noThanksYes)
     {
@@ -48,7 +49,10 @@ public sealed partial class PlayahController
         jibunChildXform.LocalPosition = new Vector3(0f, 0f, GroundRadius);
         jibunAnim.Play(playahMastahINT, 0, 0f);
 
-        // 6. A fresh planet and sky for the next round.
+        // The skills screen's rows and the menu's notification catch up with the round.
+        theSkillGlossaryManager.OnEnableDesu();
+
+        // A fresh planet and sky for the next round.
         RandomizePlanetDecoration();
         DMIInitGalaxyFloatingDust();
     }

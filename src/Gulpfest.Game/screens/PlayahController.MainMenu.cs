@@ -60,8 +60,8 @@ public sealed partial class PlayahController
         }
     }
 
-    /// <summary>Upgrade bar 0 is unlocked and affordable: its base shows its in-colour base colour.</summary>
+    /// <summary>Upgrade bar 0 is unlocked and affordable: its base shows its in-colour base colour and it takes touches (a bar at its top does not).</summary>
     bool EnergyBarShowsInColour() =>
         ActualUpgradeBarBaseIMG.Length > 0 && ActualUpgradeBarAllStuffsSatAndDeSatCol.Length > 3 &&
-        ActualUpgradeBarBaseIMG[0].Color == ActualUpgradeBarAllStuffsSatAndDeSatCol[3];
+        ActualUpgradeBarBaseIMG[0].Color == ActualUpgradeBarAllStuffsSatAndDeSatCol[3] && ActualUpgradeBarRaycastButtTexts[0].RaycastTarget;
 }

@@ -42,6 +42,8 @@ public sealed class Animator : Component
     }
 
     public float Speed { get; set; } = 1f;
+    /// <summary>Plays on the interface's time, so it goes on while the world is paused.</summary>
+    public bool UnscaledTime { get; set; }
     public bool KeepStateOnDisable { get; set; }
     public AnimatorState? CurrentState => current;
     public int CurrentStateHash => current?.Hash ?? 0;

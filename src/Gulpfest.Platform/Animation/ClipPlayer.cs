@@ -16,6 +16,8 @@ public sealed class ClipPlayer : Component
 
     public AnimationClip Clip { get; }
     public bool PlayAutomatically { get; set; } = true;
+    /// <summary>Plays on the interface's time, so it goes on while the world is paused.</summary>
+    public bool UnscaledTime { get; set; }
     public bool IsPlaying { get; private set; }
     public float Time => time;
 

@@ -27,6 +27,12 @@ public abstract class Component
         }
     }
 
+    /// <summary>
+    /// A part of the interface: its frame callbacks go on while the world is paused (<see cref="Engine.WorldPaused"/>),
+    /// reading <see cref="EngineTime.UnscaledDeltaTime"/>. The world's components wait.
+    /// </summary>
+    protected internal virtual bool RunsWhileWorldPaused => false;
+
     /// <summary>Enabled and its object shown.</summary>
     public bool IsActiveAndEnabled => enabled && SceneObject != null && SceneObject.ActiveInHierarchy;
 
@@ -42,6 +48,12 @@ public abstract class Component
 
     internal void AddedToScene() => OnAddedToScene();
     internal void RemovedFromScene() => OnRemovedFromScene();
+
+    /// <summary>
+    /// A component whose start must run before this one's: when both are due at once, it is started first, whatever
+    /// order they were added in. Left alone when it is hidden or switched off.
+    /// </summary>
+    public Component? StartAfter { get; set; }
 
     internal bool Created { get; set; }
     internal bool Started { get; set; }

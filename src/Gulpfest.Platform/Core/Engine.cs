@@ -9,6 +9,7 @@ public sealed class Engine
 {
     public Engine(int seed, GameLog? log = null)
     {
+        Seed = seed;
         Log = log ?? new GameLog();
         Random = new GameRandom(seed);
         CosmeticRandom = new GameRandom(unchecked(seed ^ (int)0x5CE4E7A1));
@@ -18,6 +19,8 @@ public sealed class Engine
         Audio = new AudioSystem(Time);
     }
 
+    /// <summary>The seed of <see cref="Random"/>, for parts that keep a stream of their own.</summary>
+    public int Seed { get; }
     public EngineTime Time { get; } = new();
     public ScreenInfo Screen { get; } = new();
     public GameRandom Random { get; }
@@ -45,6 +48,14 @@ public sealed class Engine
     }
 
     /// <summary>
+    /// The world stands still: its time does not pass, no physics step runs, and the frame callbacks of its components,
+    /// its waiting routines, animators, clips and particles wait; what it last asked to draw stays drawn. The interface
+    /// goes on: pointer events are routed, and components that say they run while the world is paused, and animators
+    /// on unscaled time, advance on <see cref="EngineTime.UnscaledDeltaTime"/>. Sounds already playing play on.
+    /// </summary>
+    public bool WorldPaused { get; set; }
+
+    /// <summary>
     /// One engine frame, in this order:
     ///  0. components shown or enabled since the last frame get their start;
     ///  1. the pointer events of this frame are routed to the user interface;
@@ -56,12 +67,18 @@ public sealed class Engine
     ///  5. animators advance and raise their clip events, and plain clips play;
     ///  6. every after-frame callback; then particles and sounds advance, and objects due for removal are removed;
     ///  7. (in the program only) drawing, the camera image hook, the user interface.
+    /// While <see cref="WorldPaused"/>, steps 2 to 6 run only for the interface.
     /// </summary>
     public void Frame(float deltaTime)
     {
         if (!Scene.IsRunning)
             throw new InvalidOperationException("Start the engine before running frames.");
-        float dt = Math.Clamp(deltaTime, 0f, EngineTime.MaximumDeltaTime);
+        // A frame time that is not a number is no time at all: it would turn the clock and everything timed by it into NaN.
+        float unscaled = float.IsFinite(deltaTime) ? Math.Clamp(deltaTime, 0f, EngineTime.MaximumDeltaTime) : 0f;
+        bool paused = WorldPaused;
+        float dt = paused ? 0f : unscaled;
+        Time.UnscaledDeltaTime = unscaled;
+        Time.UnscaledTime += unscaled;
         Time.DeltaTime = dt;
         Time.Time += dt;
         Time.FrameCount++;
@@ -83,17 +100,18 @@ public sealed class Engine
         if (steps == Time.MaximumStepsPerFrame)
             Time.PhysicsAccumulator = MathF.Min(Time.PhysicsAccumulator, Time.FixedDeltaTime);
 
-        Scene.RunFrame();
+        Scene.RunFrame(paused);
 
-        Routines.Resume();
+        if (!paused)
+            Routines.Resume();
 
-        Animation.Advance(dt);
+        Animation.Advance(dt, unscaled);
 
-        Scene.RunAfterFrame();
+        Scene.RunAfterFrame(paused);
         Particles.Advance(dt);
-        Audio.Advance(dt);
+        Audio.Advance(unscaled);
         Scene.RunPendingDestroys();
-        Graphics.EndFrame();
+        Graphics.EndFrame(keepWorldDraws: paused);
     }
 
     /// <summary>The app lost or regained the foreground (the window lost focus or was minimised).</summary>

@@ -6,8 +6,11 @@ public sealed class EngineTime
     /// <summary>A frame after a stall counts as at most this long, so the game never leaps.</summary>
     public const float MaximumDeltaTime = 1f / 3f;
 
-    /// <summary>Seconds of the current frame (limited to <see cref="MaximumDeltaTime"/>).</summary>
+    /// <summary>Seconds of the current frame in the world's time (limited to <see cref="MaximumDeltaTime"/>): 0 while the world is paused.</summary>
     public float DeltaTime { get; internal set; }
+
+    /// <summary>Seconds of the current frame in the interface's time, which runs on while the world is paused.</summary>
+    public float UnscaledDeltaTime { get; internal set; }
 
     /// <summary>The fixed physics step, in seconds.</summary>
     public float FixedDeltaTime { get; set; } = 0.02f;
@@ -15,8 +18,11 @@ public sealed class EngineTime
     /// <summary>At most this many physics steps run in one frame.</summary>
     public int MaximumStepsPerFrame { get; set; } = 10;
 
-    /// <summary>Game seconds since the scene started, this frame's delta time included.</summary>
+    /// <summary>World seconds since the scene started, this frame's delta time included; it stands still while the world is paused.</summary>
     public float Time { get; internal set; }
+
+    /// <summary>Interface seconds since the scene started, paused frames included.</summary>
+    public float UnscaledTime { get; internal set; }
 
     /// <summary>Frames run so far.</summary>
     public long FrameCount { get; internal set; }

@@ -129,10 +129,7 @@ public sealed class Scene
         {
             Component c = components[i];
             if (!c.Started && c.IsActiveAndEnabled)
-            {
-                c.Started = true;
-                c.OnStart();
-            }
+                StartNow(c);
             else if (!c.Started)
             {
                 pendingStart.Add(c);
@@ -190,17 +187,23 @@ public sealed class Scene
         {
             Component c = pendingStart[i];
             if (!c.Started && c.IsActiveAndEnabled && !c.SceneObject.IsDestroyed)
-            {
-                c.Started = true;
-                c.OnStart();
-            }
+                StartNow(c);
         }
         pendingStart.RemoveAll(c => c.Started || c.SceneObject.IsDestroyed);
     }
 
-    internal void RunFrame() => Run(frameCallbacks, static c => c.OnFrame());
-    internal void RunPhysicsStep() => Run(physicsCallbacks, static c => c.OnPhysicsStep());
-    internal void RunAfterFrame() => Run(afterFrameCallbacks, static c => c.OnAfterFrame());
+    /// <summary>Starts a component, the one it must start after first (marked before it runs, so a loop of them ends).</summary>
+    static void StartNow(Component c)
+    {
+        c.Started = true;
+        if (c.StartAfter is { Started: false } before && before.IsActiveAndEnabled && !before.SceneObject.IsDestroyed)
+            StartNow(before);
+        c.OnStart();
+    }
+
+    internal void RunFrame(bool worldPaused) => Run(frameCallbacks, worldPaused, static c => c.OnFrame());
+    internal void RunPhysicsStep() => Run(physicsCallbacks, worldPaused: false, static c => c.OnPhysicsStep());
+    internal void RunAfterFrame(bool worldPaused) => Run(afterFrameCallbacks, worldPaused, static c => c.OnAfterFrame());
 
     internal void RunAppPaused(bool paused)
     {
@@ -220,13 +223,13 @@ public sealed class Scene
         }
     }
 
-    static void Run(List<Component> list, Action<Component> call)
+    static void Run(List<Component> list, bool worldPaused, Action<Component> call)
     {
         // Components added during the callbacks wait for their start, so the count may grow: index, don't enumerate.
         for (int i = 0; i < list.Count; i++)
         {
             Component c = list[i];
-            if (c.Started && c.IsActiveAndEnabled)
+            if (c.Started && c.IsActiveAndEnabled && (!worldPaused || c.RunsWhileWorldPaused))
                 call(c);
         }
     }

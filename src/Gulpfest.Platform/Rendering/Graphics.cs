@@ -37,7 +37,8 @@ public sealed class Graphics
     readonly List<BlitRecord> blits = new(16);
     readonly List<RenderTarget> pool = new();
     readonly Dictionary<int, float> globals = new();
-    long requestsFrame = -1;
+    long drawsFrame = -1;
+    long blitsFrame = -1;
     int nextTargetId;
 
     internal Graphics(EngineTime time)
@@ -96,7 +97,7 @@ public sealed class Graphics
     /// <summary>Draws <paramref name="count"/> copies of a mesh, one per matrix, after this frame's logic.</summary>
     public void DrawMeshInstanced(Mesh mesh, int subMesh, Material material, Matrix4x4[] matrices, int count, MaterialPropertyBlock? block = null)
     {
-        BeginRequests();
+        BeginDraws();
         instancedDraws.Add(new InstancedDraw(mesh, subMesh, material, matrices, Math.Min(count, matrices.Length), block));
     }
 
@@ -133,24 +134,34 @@ public sealed class Graphics
     /// <summary>Copies an image into a target (null: the screen) through a pass of a material (null: a plain copy).</summary>
     public void Blit(Texture source, RenderTarget? destination, Material? material = null, int pass = 0)
     {
-        BeginRequests();
+        BeginBlits();
         blits.Add(new BlitRecord(source, destination, material, pass));
         Device?.Blit(source, destination, material, pass);
     }
 
     /// <summary>Requests of a new frame replace those of the last one.</summary>
-    void BeginRequests()
+    void BeginDraws()
     {
-        if (requestsFrame == time.FrameCount)
+        if (drawsFrame == time.FrameCount)
             return;
-        requestsFrame = time.FrameCount;
+        drawsFrame = time.FrameCount;
         instancedDraws.Clear();
+    }
+
+    void BeginBlits()
+    {
+        if (blitsFrame == time.FrameCount)
+            return;
+        blitsFrame = time.FrameCount;
         blits.Clear();
     }
 
-    internal void EndFrame()
+    /// <summary>A frame that asked for nothing draws nothing instanced, unless the world is paused: then its last draws stand.</summary>
+    internal void EndFrame(bool keepWorldDraws)
     {
-        BeginRequests();
+        if (!keepWorldDraws)
+            BeginDraws();
+        BeginBlits();
         FreeUnusedTargets();
     }
 

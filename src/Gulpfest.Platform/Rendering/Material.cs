@@ -9,7 +9,10 @@ public enum ShaderKind
     LitFade,
     /// <summary>Colour only, no lighting.</summary>
     Unlit,
-    /// <summary>Lit, coloured per face direction from "_Color1_F", "_Color1_B", "_Color1_L", "_Color1_R", "_Color1_T", "_Color1_D".</summary>
+    /// <summary>
+    /// Lit and glossy, coloured by face direction from "_Color1_F", "_Color1_B", "_Color1_L", "_Color1_R", "_Color1_T",
+    /// "_Color1_D" (front, back, left, right, top, down in the object's own frame); meshes and mesh particles alike.
+    /// </summary>
     SixFace,
     /// <summary>Soft see-through particles, vertex colour × "_Color".</summary>
     Particle,
@@ -31,7 +34,10 @@ public sealed class Material : PropertyStore
 
     public string Name { get; }
     public ShaderKind Shader { get; }
-    /// <summary>Drawing order; 2000 is the default for solid surfaces, 3000 for see-through ones.</summary>
+    /// <summary>From this queue on, surfaces are drawn after the whole world and over it (signs that must never hide).</summary>
+    public const int OverlayQueue = 4000;
+
+    /// <summary>Drawing order; 2000 is the default for solid surfaces, 3000 for see-through ones, <see cref="OverlayQueue"/> over all.</summary>
     public int RenderQueue { get; set; } = 2000;
     public bool EnableInstancing { get; set; } = true;
 

@@ -47,7 +47,8 @@ public static class FileStores
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return CannotUse(path, e.Message, log);
+            // .NET says "the file already exists" of a file standing where the folder should be.
+            return CannotUse(path, File.Exists(path) ? "it is a file, not a folder" : e.Message, log);
         }
         string lockPath = Path.Combine(path, LockFileName);
         try

@@ -15,7 +15,12 @@ internal sealed partial class StoreFolder
         string backup = main + BackupSuffix;
         var (mainValues, mainFailure) = TryLoad(main, parse);
         if (mainValues is not null)
+        {
+            // A folder or a pipe in the backup's place would make every save fail: it goes aside too.
+            if (StoreFileReader.NotAFile(backup) is string what)
+                Log.Write($"{fileName}{BackupSuffix} {what}; {SetAside(backup)}.");
             return mainValues;
+        }
 
         var (backupValues, backupFailure) = TryLoad(backup, parse);
         string outcome = backupValues is not null ? $"loaded the backup {fileName}{BackupSuffix}"
@@ -36,7 +41,11 @@ internal sealed partial class StoreFolder
         byte[]? bytes;
         try
         {
-            bytes = ReadCapped(path);
+            bytes = StoreFileReader.ReadCapped(path);
+        }
+        catch (NotAFileException e)
+        {
+            return (null, e.Message);
         }
         catch (JsonException e)
         {
@@ -59,24 +68,7 @@ internal sealed partial class StoreFolder
         }
     }
 
-    /// <summary>The file's bytes, or null when it is missing; never reads much past the size a store file may have.</summary>
-    static byte[]? ReadCapped(string path)
-    {
-        if (!File.Exists(path))
-            return null;
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        if (stream.Length > StrictJson.MaxFileBytes)
-            throw new JsonException($"the file is too large ({stream.Length} bytes, at most {StrictJson.MaxFileBytes})");
-        // One byte over the limit is enough to see that a file grew past it while being read.
-        var buffer = new byte[StrictJson.MaxFileBytes + 1];
-        int total = 0;
-        int read;
-        while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0)
-            total += read;
-        return buffer[..total];
-    }
-
-    /// <summary>Moves a failed file to NAME.corrupt-TIME (with a counter when that name is taken) and says what happened.</summary>
+    /// <summary>Moves a failed file (or whatever took its name) to NAME.corrupt-TIME (with a counter when that name is taken) and says what happened.</summary>
     string SetAside(string path)
     {
         if (!CanWrite)
@@ -92,10 +84,13 @@ internal sealed partial class StoreFolder
                     continue;
                 try
                 {
-                    File.Move(path, candidate, overwrite: false);
+                    if (Directory.Exists(path))
+                        Directory.Move(path, candidate);
+                    else
+                        File.Move(path, candidate, overwrite: false);
                     return $"moved aside as {System.IO.Path.GetFileName(candidate)}";
                 }
-                catch (IOException) when (File.Exists(candidate))
+                catch (IOException) when (File.Exists(candidate) || Directory.Exists(candidate))
                 {
                     // Taken between the check and the move: try the next counter.
                 }

@@ -59,7 +59,7 @@ public sealed class PagedScrollView : Component, IBeginDragHandler, IDragHandler
     {
         dragging = true;
         dragStartX = Content.AnchoredPosition.X;
-        glideStartTime = Engine.Time.Time;
+        glideStartTime = Engine.Time.UnscaledTime;
     }
 
     public void OnDrag(PointerEventData data)
@@ -79,11 +79,13 @@ public sealed class PagedScrollView : Component, IBeginDragHandler, IDragHandler
         dragging = false;
         float scale = Canvas?.ScaleFactor ?? 1f;
         float dx = (data.Position.X - data.PressPosition.X) / scale;
-        float seconds = MathF.Max(Engine.Time.Time - glideStartTime, 1e-3f);
+        float seconds = MathF.Max(Engine.Time.UnscaledTime - glideStartTime, 1e-3f);
         bool flick = MathF.Abs(dx) / seconds > PageWidth * 1.5f;
         if (MathF.Abs(dx) >= PageWidth * SwipeFraction || flick)
             GoToPage(CurrentPage + (dx < 0f ? 1 : -1));
     }
+
+    protected internal override bool RunsWhileWorldPaused => true;
 
     protected internal override void OnFrame()
     {
@@ -96,7 +98,7 @@ public sealed class PagedScrollView : Component, IBeginDragHandler, IDragHandler
                 SetContentX(target);
             return;
         }
-        float t = MathF.Min(1f, SnapRate * Engine.Time.DeltaTime);
+        float t = MathF.Min(1f, SnapRate * Engine.Time.UnscaledDeltaTime);
         SetContentX(x + (target - x) * t);
     }
 

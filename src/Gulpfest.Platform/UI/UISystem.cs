@@ -37,9 +37,22 @@ public sealed class UISystem
     internal void Remove(Graphic g) { graphics.Remove(g); registryVersion++; }
     internal void OrderChanged() => registryVersion++;
 
-    public void QueuePointerDown(Vector2 screen) => queue.Add((PointerAction.Down, screen));
-    public void QueuePointerMove(Vector2 screen) => queue.Add((PointerAction.Move, screen));
+    // A position that is not a number is no event; a finger lifted at one is lifted where it last was.
+    public void QueuePointerDown(Vector2 screen)
+    {
+        if (IsFinite(screen))
+            queue.Add((PointerAction.Down, screen));
+    }
+
+    public void QueuePointerMove(Vector2 screen)
+    {
+        if (IsFinite(screen))
+            queue.Add((PointerAction.Move, screen));
+    }
+
     public void QueuePointerUp(Vector2 screen) => queue.Add((PointerAction.Up, screen));
+
+    static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
 
     /// <summary>Lays every top canvas over the screen (again, after the screen changed size).</summary>
     public void LayOut(ScreenInfo screen, bool force = false)
@@ -62,9 +75,12 @@ public sealed class UISystem
     internal void RouteQueuedPointerEvents(ScreenInfo screen)
     {
         LayOut(screen);
+        // A finger dragged past the window's edge still steers the way it points; far beyond, it is held a screen away.
+        var far = new Vector2(screen.Width, screen.Height);
         for (int i = 0; i < queue.Count; i++)
         {
-            var (action, position) = queue[i];
+            var (action, queued) = queue[i];
+            Vector2 position = IsFinite(queued) ? Vector2.Clamp(queued, -far, 2f * far) : lastPosition;
             switch (action)
             {
                 case PointerAction.Down: Down(position); break;
@@ -176,6 +192,9 @@ public sealed class UISystem
         }
         return null;
     }
+
+    /// <summary>The object a tap at a screen point would click (the topmost touchable graphic's first click handler up its tree), or null.</summary>
+    public SceneObject? ClickTargetAt(Vector2 screen) => FindHandlerUpwards<IPointerClickHandler>(Hit(screen));
 
     static bool HasRaycaster(Graphic g)
     {

@@ -15,8 +15,9 @@ public class AdmobManagerStartUpTests
         Assert.Equal((0, 0), (launch.Ads.musicOff, launch.Ads.soundOff));
         Assert.Equal((true, 0, true, 0), (launch.Preferences.HasKey("MusicOff"), launch.Preferences.GetInt("MusicOff"),
             launch.Preferences.HasKey("SoundOff"), launch.Preferences.GetInt("SoundOff")));
-        Assert.False(launch.Preferences.HasKey("GDPRPrivacyMode"));
-        Assert.False(launch.Preferences.HasKey("GFPRFinished"));
+        // The splash screen creates the two consent preferences, both 0.
+        Assert.Equal((true, 0, true, 0), (launch.Preferences.HasKey("GDPRPrivacyMode"), launch.Preferences.GetInt("GDPRPrivacyMode"),
+            launch.Preferences.HasKey("GFPRFinished"), launch.Preferences.GetInt("GFPRFinished")));
         AudioSource music = launch.Ads.BGMAudioSource;
         Assert.True(music.IsPlaying);
         Assert.Same(launch.Ads.BGMAudioClips[0], music.Clip);
@@ -64,7 +65,6 @@ public class AdmobManagerStartUpTests
         });
 
         Assert.Equal([request], launch.RequestsSince(0));
-        Assert.Equal(storedMode != null, launch.Preferences.HasKey("GDPRPrivacyMode"));
         Assert.Equal(storedMode ?? 0, launch.Ads.GDPRPrivacyModeInt);
     }
 

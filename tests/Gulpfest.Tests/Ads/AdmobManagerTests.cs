@@ -9,13 +9,13 @@ public class AdmobManagerTests
     [Fact]
     public void SplashHandOverRequestsTheRewardedAdvertAndTheInterstitialWithTheStoredConsent()
     {
-        using var launch = new AdLaunch();
+        using var launch = new AdLaunch(AdLaunch.Accepted);
 
         launch.Ads.PostSplashScreen(0);
         launch.Ads.PostSplashScreen(1);
 
         Assert.Equal(["Rewarded rewarded", "Interstitial interstitial", "Rewarded rewarded npa=1", "Interstitial interstitial npa=1"],
-            launch.RequestsSince(0));
+            launch.RequestsSince(launch.AtStart));
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public class AdmobManagerTests
     [Fact]
     public void AnAcceptanceAfterARefusalDropsTheExtraFromLaterRequests()
     {
-        using var launch = new AdLaunch();
+        using var launch = new AdLaunch(AdLaunch.Accepted);
         launch.Ads.PostSplashScreen(1);
         int before = launch.Sdk.Requests.Count;
 
@@ -113,22 +113,23 @@ public class AdmobManagerTests
     [Fact]
     public void ReadyInterstitialIsShownWhenAskedForEvenIfItLoadsWithinTheRequest()
     {
-        using var launch = new AdLaunch(ads: new AdsSettings { LoadDelay = 0f });
+        using var launch = new AdLaunch(AdLaunch.Accepted, new AdsSettings { LoadDelay = 0f });
 
         launch.Ads.RequestInterAd();
 
-        Assert.Equal(["Interstitial interstitial"], launch.RequestsSince(0));
+        Assert.Equal(["Interstitial interstitial"], launch.RequestsSince(launch.AtStart));
         Assert.Equal(AdKind.Interstitial, launch.Sdk.ShowingAdvert?.Kind);
     }
 
     [Fact]
     public void DeathWithNoInterstitialLoadedRequestsANewOneAndTheBannerAndShowsNothing()
     {
-        using var launch = new AdLaunch();
+        // Within 6 seconds of a launch: the splash has not asked for adverts yet, whatever the seed.
+        using var launch = new AdLaunch(AdLaunch.Accepted);
 
         launch.PlayRoundToTimeOut();
 
-        Assert.Equal(["Interstitial interstitial", "Banner banner"], launch.RequestsSince(0));
+        Assert.Equal(["Interstitial interstitial", "Banner banner"], launch.RequestsSince(launch.AtStart));
         Assert.Null(launch.Sdk.ShowingAdvert);
         launch.Host.Run(3f);
         Assert.Null(launch.Sdk.ShowingAdvert);
@@ -139,16 +140,16 @@ public class AdmobManagerTests
     public void ClosedInterstitialIsReplacedAndTheBannerRequested()
     {
         using var launch = new AdLaunch();
-        launch.Ads.PostSplashScreen(0);
-        launch.Host.Run(1.5f);
+        launch.PastSplash();
         InterstitialAdvert shown = launch.Ads.interAd!;
+        int before = launch.Sdk.Requests.Count;
 
         launch.Ads.RequestInterAd();
         launch.Host.Run(2.1f);
         Assert.True(launch.Sdk.CloseShowing());
         launch.Host.Frame();
 
-        Assert.Equal(["Interstitial interstitial", "Banner banner"], launch.RequestsSince(2));
+        Assert.Equal(["Interstitial interstitial", "Banner banner"], launch.RequestsSince(before));
         Assert.True(shown.IsDestroyed);
         Assert.NotSame(shown, launch.Ads.interAd);
     }
@@ -156,7 +157,7 @@ public class AdmobManagerTests
     [Fact]
     public void TouchingTheBannerReplacesIt()
     {
-        using var launch = new AdLaunch();
+        using var launch = new AdLaunch(AdLaunch.Accepted);
         launch.Ads.RequestBanner();
         launch.Host.Run(1.1f);
         BannerAdvert first = launch.Ads.bannerView!;
@@ -164,7 +165,7 @@ public class AdmobManagerTests
         Play.TapOn(launch.Host, launch.Host.Engine.Scene.FindObject("Advert Strip")!.RectNode);
         launch.Host.Run(1.1f);
 
-        Assert.Equal(["Banner banner", "Banner banner"], launch.RequestsSince(0));
+        Assert.Equal(["Banner banner", "Banner banner"], launch.RequestsSince(launch.AtStart));
         Assert.True(first.IsDestroyed);
         Assert.Same(launch.Ads.bannerView, launch.Sdk.ShowingBanner);
     }
@@ -172,13 +173,13 @@ public class AdmobManagerTests
     [Fact]
     public void AskingForTheCoinAdvertWithNoneLoadedFailsAtOnceAndRequestsTheBanner()
     {
-        using var launch = new AdLaunch();
+        using var launch = new AdLaunch(AdLaunch.Accepted);
         PlayahController c = launch.Controller;
 
         launch.Ads.UserTappedRewardButt(0);
 
         Assert.Equal((false, true), (c.successWatchRewardAdGameOverTimesFiveCoin, c.failedWatchRewardAdGameOverTimesFiveCoin));
-        Assert.Equal(["Rewarded rewarded", "Banner banner"], launch.RequestsSince(0));
+        Assert.Equal(["Rewarded rewarded", "Banner banner"], launch.RequestsSince(launch.AtStart));
         Assert.Null(launch.Sdk.ShowingAdvert);
     }
 
@@ -187,8 +188,7 @@ public class AdmobManagerTests
     {
         using var launch = new AdLaunch();
         PlayahController c = launch.Controller;
-        launch.Ads.PostSplashScreen(0);
-        launch.Host.Run(1.5f);
+        launch.PastSplash();
 
         (bool, bool) Watch(bool toTheEnd)
         {
@@ -216,8 +216,7 @@ public class AdmobManagerTests
     {
         using var launch = new AdLaunch();
         PlayahController c = launch.Controller;
-        launch.Ads.PostSplashScreen(0);
-        launch.Host.Run(1.5f);
+        launch.PastSplash();
 
         launch.Ads.UserTappedRewardButt(2);
         Assert.Equal(2, launch.Ads.rewardNomborDesu);
@@ -238,8 +237,7 @@ public class AdmobManagerTests
     {
         using var launch = new AdLaunch();
         PlayahController c = launch.Controller;
-        launch.Ads.PostSplashScreen(0);
-        launch.Host.Run(1.5f);
+        launch.PastSplash();
         launch.Ads.RequestInterAd();
         int before = launch.Sdk.Requests.Count;
 

@@ -13,8 +13,7 @@ public class GameOverAdvertTests
     {
         using var launch = new AdLaunch();
         PlayahController c = launch.Controller;
-        launch.Ads.PostSplashScreen(0);
-        launch.Host.Run(1.5f);
+        launch.PastSplash();
         int coinsBefore = c.totalCoinCountINT;
 
         launch.PlayRoundToTimeOut();

@@ -29,12 +29,13 @@ public class CommandLineTests
     public void EveryFlagIsRead()
     {
         DesktopOptions options = Parse("--window", "720x1280", "--fullscreen", "--scene", "prototype", "--seed", "-42",
-            "--data-dir", "saves dir", "--frames", "90", "--screenshot", "out/shot.png", "--autoplay", "--bench");
+            "--data-dir", "saves dir", "--frames", "90", "--screenshot", "out/shot.png", "--autoplay", "--bench", "--print-totals", "--write-icon", "icons/gulpfest.png");
 
         Assert.Equal(new DesktopOptions
         {
             WindowWidth = 720,
             WindowHeight = 1280,
+            WindowGiven = true,
             Fullscreen = true,
             Scene = GameScene.Prototype,
             Seed = -42,
@@ -43,6 +44,8 @@ public class CommandLineTests
             Screenshot = "out/shot.png",
             Autoplay = true,
             Bench = true,
+            PrintTotals = true,
+            WriteIcon = "icons/gulpfest.png",
         }, options);
     }
 
@@ -86,6 +89,7 @@ public class CommandLineTests
     [InlineData("gulpfest: --scene expects main or prototype, not 'Main'. Try 'gulpfest --help'.", "--scene", "Main")]
     [InlineData("gulpfest: --screenshot expects a file name ending in .png, not 'shot.jpg'. Try 'gulpfest --help'.", "--screenshot", "shot.jpg")]
     [InlineData("gulpfest: --screenshot expects a file name ending in .png, not 'out/.png'. Try 'gulpfest --help'.", "--screenshot", "out/.png")]
+    [InlineData("gulpfest: --write-icon expects a file name ending in .png, not 'icon.svg'. Try 'gulpfest --help'.", "--write-icon", "icon.svg")]
     public void BadInputGivesOneLineNamingTheFlag(string message, params string[] args)
     {
         var (options, error) = CommandLine.Parse(args, Home);
@@ -106,7 +110,7 @@ public class CommandLineTests
     public void HelpNamesEveryFlag()
     {
         foreach (string flag in new[] { "--help", "--version", "--window WxH", "--fullscreen", "--scene", "--seed N", "--data-dir DIR",
-            "--frames N", "--screenshot FILE", "--autoplay", "--bench" })
+            "--frames N", "--screenshot FILE", "--autoplay", "--bench", "--print-totals" })
             Assert.Contains(flag, CommandLine.Usage);
         Assert.Contains("A simple pilot plays.", CommandLine.Usage);
     }

@@ -18,11 +18,13 @@ public class DrawOrderTests
             Item(4, 2000, seeThrough: false, distance: 30f),
             Item(5, 2000, seeThrough: true, distance: 2f),  // a fading shell in the solid queue still blends
             Item(6, 3000, seeThrough: true, distance: 9f),
+            Item(7, 4000, seeThrough: false, distance: 1f), // a warning sign drawn over everything
         };
 
         DrawItemOrder.Sort(items);
 
         // Solid: queue, then the scene's order (distance does not matter). See-through: queue, far to near, ties in order.
-        Assert.Equal(new[] { 1, 4, 3, 5, 2, 6, 0 }, items.Select(i => i.Index));
+        // The overlay comes last.
+        Assert.Equal(new[] { 1, 4, 3, 5, 2, 6, 0, 7 }, items.Select(i => i.Index));
     }
 }

@@ -1,28 +1,55 @@
+using System.Runtime.InteropServices;
+using Gulpfest.Desktop;
 using Gulpfest.Desktop.Rendering;
-using Gulpfest.Platform;
 using Gulpfest.Tests.Game;
 using Raylib_cs;
 
 namespace Gulpfest.Tests.Desktop;
 
-/// <summary>Tests that open the program's real window: they need an X display (run them under Xvfb), else they are skipped.</summary>
-[Collection(WindowCollection.Name)]
-public class WindowDrawTests
+/// <summary>
+/// The program's own drawing, in a real window of this test process on a virtual X display: it counts allocations,
+/// so it runs alone. Skipped where no X server can be started.
+/// </summary>
+[Collection(AllocationCounting.Name)]
+public sealed class WindowDrawTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>
 {
-    /// <summary>An X server to talk to: raylib ends the whole process when it cannot open a window, so look first.</summary>
-    static bool DisplayReachable()
-    {
-        string? display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(display) || !display.StartsWith(':'))
-            return false;
-        string number = display[1..].Split('.')[0];
-        return File.Exists($"/tmp/.X11-unix/X{number}");
-    }
+    /// <summary>The window library reads the process's own environment, which .NET's copy does not change.</summary>
+    [DllImport("libc", EntryPoint = "setenv")]
+    static extern int SetNativeEnvironment(string name, string value, int overwrite);
+
+    [DllImport("libc", EntryPoint = "unsetenv")]
+    static extern int UnsetNativeEnvironment(string name);
 
     [SkippableFact]
     public void DrawingTheMenuAndARoundWithEveryEffectAllocatesNothingPerFrame()
     {
-        Skip.IfNot(DisplayReachable(), "no X display to open the window on");
+        Skip.If(display.Name == null, display.WhyNot);
+        string? before = Environment.GetEnvironmentVariable("DISPLAY");
+        UseDisplay(display.Name);
+        try
+        {
+            // raylib does not come back from a window it cannot open: ask the X server first.
+            string? problem = DisplayCheck.Problem();
+            Skip.If(problem != null, problem);
+            DrawInAWindow();
+        }
+        finally
+        {
+            UseDisplay(before);
+        }
+    }
+
+    static void UseDisplay(string? name)
+    {
+        Environment.SetEnvironmentVariable("DISPLAY", name);
+        if (name != null)
+            Assert.Equal(0, SetNativeEnvironment("DISPLAY", name, 1));
+        else
+            Assert.Equal(0, UnsetNativeEnvironment("DISPLAY"));
+    }
+
+    static void DrawInAWindow()
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(540, 960, "Gulpfest draw test");
@@ -85,11 +112,4 @@ public class WindowDrawTests
         }
         return drawing;
     }
-}
-
-/// <summary>One window at a time: raylib has a single window per process.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class WindowCollection
-{
-    public const string Name = "Window";
 }

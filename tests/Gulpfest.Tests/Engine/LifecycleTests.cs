@@ -24,6 +24,29 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void AComponentThatMustStartAfterAnotherStartsAfterItWhateverTheOrderTheyWereAddedIn()
+    {
+        var engine = new Engine(seed: 1);
+        var log = new List<string>();
+        Probe reader = engine.Scene.CreateObject("Reader").AddProbe(log);
+        Probe first = engine.Scene.CreateObject("Restorer").AddProbe(log);
+        Probe hidden = engine.Scene.CreateObject("Hidden").AddProbe(log);
+        hidden.SceneObject.SetActive(false);
+        Probe later = engine.Scene.CreateObject("Later").AddProbe(log);
+        reader.StartAfter = first;
+        later.StartAfter = hidden;
+        // Two that name each other still both start, once each.
+        Probe a = engine.Scene.CreateObject("A").AddProbe(log);
+        Probe b = engine.Scene.CreateObject("B").AddProbe(log);
+        a.StartAfter = b;
+        b.StartAfter = a;
+
+        engine.Start();
+
+        Assert.Equal(["Restorer.start", "Reader.start", "Later.start", "B.start", "A.start"], log.Where(l => l.EndsWith(".start")));
+    }
+
+    [Fact]
     public void ACreationCallbackSeesEveryOtherComponentAlreadyInPlace()
     {
         var engine = new Engine(seed: 1);

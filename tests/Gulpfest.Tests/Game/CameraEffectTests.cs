@@ -2,6 +2,7 @@ using Gulpfest.Platform;
 
 namespace Gulpfest.Tests.Game;
 
+[Collection(AllocationCounting.Name)]
 public class CameraEffectTests
 {
     static readonly int BlurTex = ShaderProperty.Id("_BlurTex");

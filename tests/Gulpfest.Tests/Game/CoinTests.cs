@@ -50,6 +50,7 @@ public class CoinTests
         Play.Until(host, () => !c.startingGameFillingUpBatteryProgressBar, 2f);
         c.currentBatteryProgressBarTime = 0.01f;
         Play.Until(host, () => c.GameOverCanvasGO.ActiveSelf, 3f, "the game-over screen");
+        Play.CloseAdvert(host);
         c.gameOverCoinCountINT = award;
         return host;
     }

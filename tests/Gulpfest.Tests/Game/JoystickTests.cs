@@ -109,7 +109,7 @@ public class JoystickTests
     }
 
     [Fact]
-    public void AForcedReleaseAfterTheFingerLiftedSwallowsTheNextTouch()
+    public void AForcedReleaseAfterTheFingerLiftedSwallowsOnlyTheNextTouchsPointerDown()
     {
         var (host, stick) = Prototype();
         using (host)
@@ -123,6 +123,10 @@ public class JoystickTests
             Assert.Equal(Vector2.Zero, stick.Direction);
             Assert.Equal(Vector2.Zero, stick.handle.AnchoredPosition);
             Assert.False(stick.disablingDrag);
+            // The touch itself is alive: its first move steers.
+            host.PointerMove(X + 100f + 75f, Y);
+            host.Frame();
+            Assert.Equal(0.5f, stick.Horizontal, 3);
         }
     }
 

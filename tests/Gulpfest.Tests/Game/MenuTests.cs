@@ -6,23 +6,6 @@ namespace Gulpfest.Tests.Game;
 
 public class MenuTests
 {
-    static void PlayAndDecline(GameHost host)
-    {
-        PlayahController c = host.Controller;
-        Play.StartRound(host);
-        Play.Until(host, () => !c.startingGameFillingUpBatteryProgressBar, 2f);
-        c.currentBatteryProgressBarTime = 0.01f;
-        Play.Until(host, () => c.GameOverCanvasGO.ActiveSelf, 3f);
-        // From the second round on, the round's interstitial covers the screen: close it once it lets you.
-        if (host.Ads.ShowingAdvert != null)
-        {
-            Play.Until(host, () => host.Ads.ShowingAdvert?.SecondsLeft == 0f, 3f, "the advert's close button");
-            Play.TapOn(host, host.Ads.CloseButton.RectNode);
-        }
-        c.GameOverTappedButton(true);
-        Play.Until(host, () => !c.mainMenuManager.mainMenuAnim.Enabled, 3f, "the menu to slide in");
-    }
-
     [Fact]
     public void TheMenuSlidesInAtLaunchAndTakesTouchesOnlyThen()
     {
@@ -41,6 +24,7 @@ public class MenuTests
         Assert.Equal(0, menu.RateUsPreCounterINT);
         Assert.False(c.adMobManager.RateUscanvasGO.ActiveSelf);
 
+        Play.PastSplash(host);
         Play.TapOn(host, menu.playButtRectXform);
         Play.Until(host, () => !menu.MainMenuGO.ActiveSelf, 2f, "the menu to slide out");
         Assert.False(menu.JibunGraphicRaycaster.Enabled);
@@ -52,13 +36,13 @@ public class MenuTests
     {
         using var host = GameHost.CreateHeadless();
         PlayahController c = host.Controller;
-        PlayAndDecline(host);
+        Play.RoundAndBackToMenu(host);
         Assert.Equal(1, c.mainMenuManager.RateUsPreCounterINT);
         Assert.False(c.adMobManager.RateUscanvasGO.ActiveSelf);
-        PlayAndDecline(host);
+        Play.RoundAndBackToMenu(host);
         Assert.Equal(2, c.mainMenuManager.RateUsPreCounterINT);
         Assert.True(c.adMobManager.RateUscanvasGO.ActiveSelf);
-        Button later = c.adMobManager.RateUscanvasGO.GetComponentsInChildren<Button>().Single();
+        Button later = Play.PanelButton(c.adMobManager.RateUscanvasGO, "Later Button");
         Play.TapOn(host, later.SceneObject.RectNode);
         Assert.False(c.adMobManager.RateUscanvasGO.ActiveSelf);
         Assert.Equal(2, c.mainMenuManager.RateUsPreCounterINT);
@@ -80,6 +64,7 @@ public class MenuTests
     {
         using var host = GameHost.CreateHeadless();
         PlayahController c = host.Controller;
+        Play.PastSplash(host);
         Play.Until(host, () => c.mainMenuManager.JibunGraphicRaycaster.Enabled, 2f);
         Play.TapOn(host, c.mainMenuNextButtIMG.Rect);
         Assert.Equal(1, c.mainMenuPlanetPager.CurrentPage);
@@ -105,7 +90,7 @@ public class MenuTests
     {
         using var host = GameHost.CreateHeadless();
         PlayahController c = host.Controller;
-        PlayAndDecline(host);
+        Play.RoundAndBackToMenu(host);
         Assert.Equal(1, c.mainMenuWhiteHandTutFirstTimeINT);
         Assert.False(c.mainMenuWhiteHandPlatButtGO.ActiveSelf);
         c.PagerPlanetXsition(1);
@@ -118,6 +103,7 @@ public class MenuTests
     {
         using var host = GameHost.CreateHeadless();
         PlayahController c = host.Controller;
+        Play.PastSplash(host);
         Play.Until(host, () => c.mainMenuManager.JibunGraphicRaycaster.Enabled, 2f);
         host.PointerDown(800f, 1000f);
         host.Frame();
@@ -138,13 +124,16 @@ public class MenuTests
         using var host = GameHost.CreateHeadless();
         PlayahController c = host.Controller;
         MainMenuManager menu = c.mainMenuManager;
+        Play.PastSplash(host);
         Play.Until(host, () => menu.JibunGraphicRaycaster.Enabled, 2f);
         Play.TapOn(host, menu.RewardsAndMissionsButtRectXform);
         Assert.True(menu.SkillGlossaryCanvasGO.ActiveSelf);
         Assert.False(menu.TotalCoinCanvas.Enabled);
         Assert.Equal(Quaternion.Identity, c.cammieChildXform.LocalRotation);
-        Button back = menu.SkillGlossaryCanvasGO.GetComponentsInChildren<Button>().Single();
+        host.Run(0.25f);
+        Button back = menu.SkillGlossaryCanvasGO.GetComponentsInChildren<Button>().Single(button => button.SceneObject.Name == "Back Button");
         Play.TapOn(host, back.SceneObject.RectNode);
+        host.Run(0.25f);
         Assert.False(menu.SkillGlossaryCanvasGO.ActiveSelf);
         Assert.True(menu.TotalCoinCanvas.Enabled && menu.MainMenuScrollRectCanvas.Enabled);
         Assert.True(Rotations.Angle(c.cammieChildXform.LocalRotation, Rotations.Euler(0f, 180f, 0f)) < 0.01f);

@@ -37,9 +37,38 @@ internal static class Play
         Assert.Fail($"Still waiting after {seconds} s: {what ?? "condition"}.");
     }
 
-    /// <summary>Waits for the menu to take touches, then taps its play button.</summary>
+    /// <summary>Longest a launch's splash screen can stay up: its 2-second wait, the slowest bar (9.9 s) and the fade.</summary>
+    public const float LongestSplash = 12.2f;
+
+    /// <summary>Waits for the splash screen to go and, on a first launch, accepts the consent question as a player would.</summary>
+    public static void PastSplash(GameHost host)
+    {
+        AdmobManager ads = host.Controller.adMobManager;
+        Until(host, () => !ads.SplashScreenGO.ActiveSelf, LongestSplash, "the splash screen to go");
+        if (ads.PreGDPRGO.ActiveSelf)
+            TapOn(host, PanelButton(ads.PreGDPRGO, "Accept Button").SceneObject.RectNode);
+        Assert.False(ads.PreGDPRGO.ActiveSelf, "the consent question is still open");
+    }
+
+    /// <summary>The button of that name on a panel.</summary>
+    public static Button PanelButton(SceneObject panel, string name) =>
+        panel.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == name);
+
+    /// <summary>An advert on screen (the round's interstitial, from the first round on) is closed once it lets you.</summary>
+    public static void CloseAdvert(GameHost host)
+    {
+        if (host.Ads.ShowingAdvert == null)
+            return;
+        Until(host, () => host.Ads.ShowingAdvert?.SecondsLeft == 0f, 6f, "the advert's close button");
+        TapOn(host, host.Ads.CloseButton.RectNode);
+        Assert.Null(host.Ads.ShowingAdvert);
+    }
+
+    /// <summary>Waits for the splash to go, closes an advert on screen, waits for the menu to take touches, then taps its play button.</summary>
     public static void PressPlay(GameHost host)
     {
+        PastSplash(host);
+        CloseAdvert(host);
         MainMenuManager menu = host.Controller.mainMenuManager;
         Until(host, () => menu.JibunGraphicRaycaster.Enabled, what: "the menu to slide in");
         TapOn(host, menu.playButtRectXform);
@@ -51,6 +80,12 @@ internal static class Play
     {
         PressPlay(host);
         Until(host, () => !host.Controller.playahTappedPlayButtDesu, what: "the zoom-in to arrive");
+        FirstTouch(host);
+    }
+
+    /// <summary>The touch that starts the round once the zoom-in has arrived.</summary>
+    public static void FirstTouch(GameHost host)
+    {
         host.HoldStick(0f, 0f);
         host.Frame();
         host.ReleaseStick();
@@ -58,14 +93,31 @@ internal static class Play
         Assert.True(host.Controller.beginGame, "the first touch did not start the round");
     }
 
-    /// <summary>A round played until the battery runs out and the game-over screen is shown.</summary>
-    public static void PlayRoundToGameOver(GameHost host)
+    /// <summary>Runs the battery out (the battery has filled), waiting for the game-over screen.</summary>
+    public static void TimeOut(GameHost host)
     {
         PlayahController c = host.Controller;
-        StartRound(host);
-        Until(host, () => !c.startingGameFillingUpBatteryProgressBar, 2f, "the battery to fill");
+        Until(host, () => !c.startingGameFillingUpBatteryProgressBar, 2f);
         c.currentBatteryProgressBarTime = 0.01f;
         Until(host, () => c.GameOverCanvasGO.ActiveSelf, 3f, "the game-over screen");
+    }
+
+    /// <summary>A whole round ended by the battery, the plain coins taken, until the menu has slid in again.</summary>
+    public static void RoundAndBackToMenu(GameHost host)
+    {
+        StartRound(host);
+        TimeOut(host);
+        DeclineAtGameOver(host);
+    }
+
+    /// <summary>The game-over screen's plain coins, after the round's interstitial; waits for the menu to slide in.</summary>
+    public static void DeclineAtGameOver(GameHost host)
+    {
+        PlayahController c = host.Controller;
+        // From the second round on, the round's interstitial covers the screen: close it once it lets you.
+        CloseAdvert(host);
+        c.GameOverTappedButton(true);
+        Until(host, () => !c.mainMenuManager.mainMenuAnim.Enabled, 3f, "the menu to slide in");
     }
 
     /// <summary>Enemies on the planet (landed and not being eaten).</summary>

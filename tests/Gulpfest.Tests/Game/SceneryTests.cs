@@ -109,7 +109,8 @@ public class SceneryTests
     {
         using var host = GameHost.CreateHeadless();
         PlayahController c = host.Controller;
-        Play.PlayRoundToGameOver(host);
+        Play.StartRound(host);
+        Play.TimeOut(host);
         Quaternion[] crowns = c.planet0TreeLeavesXform.Select(n => n.LocalRotation).ToArray();
         Quaternion[] foliage = c.planet0FoliagesXform.Select(n => n.LocalRotation).ToArray();
         Quaternion[] rocks = c.planet0RocksXform.Select(n => n.LocalRotation).ToArray();
@@ -274,10 +275,11 @@ public class SceneryTests
         (Material Material, int Queue)[] order =
         [
             (c.enemiesLowerBodMat, 2001), (c.enemiesUpperHeadMat, 2002), (c.enemiesFaceEmoticonMat, 2003),
+            (c.PUSlimeBodyMat, 2004), (c.PUSlimeEyesMat, 2005),
             (c.planet0TreeLeavesMats[0], 2006), (c.planet0TreeLeavesMats[1], 2007), (c.planet0TreeStumpMat, 2008),
             (c.planet0FoliagesMats[0], 2009), (c.planet0FoliagesMats[1], 2010), (c.planet0RocksMats[0], 2011),
             (c.planet0RocksMats[1], 2012), (c.planet0CloudsMats[0], 2013), (c.planet0CloudsMats[1], 2014),
-            (c.SummoningEnemyPSMat, 2016), (c.planet0RingOfAsteroidsMat, 2017),
+            (c.walkingTrailPSMat, 2015), (c.SummoningEnemyPSMat, 2016), (c.planet0RingOfAsteroidsMat, 2017),
         ];
         Assert.All(order, o => Assert.Equal(o.Queue, o.Material.RenderQueue));
     }

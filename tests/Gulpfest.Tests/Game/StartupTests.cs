@@ -30,9 +30,13 @@ public class StartupTests
     }
 
     [Theory]
-    [InlineData(0, 0, 0, 20f, 0.01f, 60f)]
-    [InlineData(3, 2, 1, 26f, 0.0296f, 50f)]
-    public void UpgradeLevelsSetTheRoundValues(int energy, int upsize, int downspeed, float battery, float acceleration, float slowDown)
+    [InlineData(0, 0, 0, 20f, 0.01f, 2f, 60f)]
+    [InlineData(3, 2, 1, 26f, 0.0296f, 19.24f, 50f)]
+    [InlineData(0, 10, 3, 20f, 0.108f, 16.2f, 30f)]
+    // Beyond the tops and below 0 the values are those of the top and of 0: nothing reaches zero or overflows.
+    [InlineData(120, 99, 7, 220f, 0.5f, 1f, 10f)]
+    [InlineData(-4, -1, -9, 20f, 0.01f, 2f, 60f)]
+    public void UpgradeLevelsSetTheRoundValues(int energy, int upsize, int downspeed, float battery, float acceleration, float deceleration, float slowDown)
     {
         var store = new MemorySaveStore();
         store.SaveIntArray("ActualUpgradeBarLVLINT", new[] { energy, upsize, downspeed });
@@ -41,7 +45,8 @@ public class StartupTests
         Assert.Equal(battery, c.batteryProgressBarTotalTime, 4);
         Assert.Equal(acceleration, c.eatingTankAccelerationRate, 5);
         Assert.Equal(slowDown, c.jibunSpeedDownMaxDuration, 4);
-        Assert.Equal(2f, c.eatingTankDecelerationRate);
+        Assert.Equal(deceleration, c.eatingTankDecelerationRate, 4);
+        Assert.Equal(new[] { energy, upsize, downspeed }, c.ActualUpgradeBarLVLINT);
     }
 
     [Fact]

@@ -4,9 +4,11 @@ using Gulpfest.Platform;
 namespace Gulpfest.Tests.Game;
 
 /// <summary>Whole rounds, played by the pilot over many seeds, with the pools checked every frame.</summary>
+[Collection(AllocationCounting.Name)]
 public class WholeRoundTests
 {
-    static void CheckPools(PlayahController c)
+    /// <summary>The enemy pool holds together: landed enemies take part, the count matches, no more than the planet holds.</summary>
+    internal static void CheckPools(PlayahController c)
     {
         int active = 0;
         for (int k = 0; k < c.totalNoOfEnemies; k++)

@@ -96,7 +96,7 @@ public class CreatureModelTests
         ModelPart mark = CreatureModels.ExclamationMark();
         Assert.True(mark.Position.Z > headTop);
         Assert.Equal(0f, mark.Mesh.BoundsMin.Z, 1e-4f);
-        Assert.Equal(0.22f, mark.Mesh.BoundsMax.Z, 1e-4f);
+        Assert.Equal(CreatureModels.WarningSignHeight, mark.Mesh.BoundsMax.Z, 1e-4f);
     }
 
     [Fact]

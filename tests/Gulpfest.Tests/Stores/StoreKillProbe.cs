@@ -5,7 +5,7 @@ namespace Gulpfest.Tests.Stores;
 
 /// <summary>
 /// The saving process of the kill test: state n puts n (or values made from n) under every key, about 1 KB in
-/// all, and the probe saves states n+1, n+2 ... until it is killed. "safe" saves through the file store;
+/// all, then sets the two preferences to n and 2n, and the probe saves states n+1, n+2 ... until it is killed. "safe" saves through the file store;
 /// "plain" writes the same file with File.WriteAllBytes, the way a save must not be written.
 /// </summary>
 static class StoreKillProbe
@@ -14,6 +14,7 @@ static class StoreKillProbe
     public const string FirstStateSaved = "first state saved";
 
     const string CounterKey = "Counter";
+    const string PreferenceCounterKey = "Counter", PreferenceDoubleKey = "Double";
 
     public static int Run(string directory, bool safe)
     {
@@ -27,7 +28,12 @@ static class StoreKillProbe
         {
             state++;
             if (safe)
+            {
                 Save(session.Save, state);
+                // Each preference is its own write: the file holds (n, 2n - 2) between the two.
+                session.Preferences.SetInt(PreferenceCounterKey, state);
+                session.Preferences.SetInt(PreferenceDoubleKey, 2 * state);
+            }
             else
                 File.WriteAllBytes(Path.Combine(directory, ProgressFile.Name), ProgressFile.Serialise(StateOf(state)));
             if (first)
@@ -51,6 +57,14 @@ static class StoreKillProbe
                 return -1;
         }
         return state;
+    }
+
+    /// <summary>The state the preferences were last set to, or -1 when they hold no state a save wrote.</summary>
+    public static int PreferenceStateIn(IPreferenceStore store)
+    {
+        int state = store.GetInt(PreferenceCounterKey);
+        int doubled = store.GetInt(PreferenceDoubleKey);
+        return doubled == 2 * state || doubled == 2 * state - 2 ? state : -1;
     }
 
     static void Save(ISaveStore store, int state)

@@ -13,24 +13,34 @@ public class StoreKillTests
     const int Kills = 300;
 
     [Fact]
-    public void A_killed_safe_save_always_leaves_the_old_or_the_new_state()
+    public void A_killed_safe_save_always_leaves_the_old_or_the_new_state() => KillSafeSaves(Kills, seed: 1403);
+
+    /// <summary>
+    /// Kills the probe <paramref name="kills"/> times, at moments drawn from the seed, and checks both stores after
+    /// each kill. Returns the newest state found, the number of saves that reached the disk.
+    /// </summary>
+    internal static int KillSafeSaves(int kills, int seed)
     {
         using var folder = new TempFolder();
-        var random = new Random(1403);
+        var random = new Random(seed);
         int newest = 0;
-        for (int kill = 0; kill < Kills; kill++)
+        for (int kill = 0; kill < kills; kill++)
         {
             KillWhileSaving(folder.Data, "safe", random);
             var log = new GameLog();
             using var session = FileStores.Open(folder.Data, log, TimeProvider.System);
             int state = StoreKillProbe.StateIn(session.Save);
+            int preferences = StoreKillProbe.PreferenceStateIn(session.Preferences);
 
             // The probe saved newest + 1 before the kill could come, so anything older is lost progress.
             Assert.True(state > newest, $"kill {kill}: found state {state} after state {newest + 1} was saved");
+            // The preferences are set after the progress: the same state, or the one before while they were written.
+            Assert.True(preferences == state || preferences == state - 1, $"kill {kill}: preferences of state {preferences} beside progress of state {state}");
             Assert.Empty(log.Lines);
             Assert.DoesNotContain(folder.FileNames(), name => name.EndsWith(".tmp", StringComparison.Ordinal));
             newest = state;
         }
+        return newest;
     }
 
     [Fact]
@@ -56,7 +66,7 @@ public class StoreKillTests
     /// <summary>Starts the probe, waits until its first new state is saved, lets it save for a random while (0 to 5 ms) and kills it.</summary>
     static void KillWhileSaving(string directory, string mode, Random random)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(ChildProcesses.DotnetHost())
         {
             ArgumentList = { typeof(StoreKillProbe).Assembly.Location, "store-kill-probe", directory, mode },
             RedirectStandardOutput = true,
@@ -79,14 +89,5 @@ public class StoreKillTests
             probe.Kill();
             probe.WaitForExit();
         }
-    }
-
-    static string DotnetHost()
-    {
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host))
-            return host;
-        string? self = Environment.ProcessPath;
-        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 }

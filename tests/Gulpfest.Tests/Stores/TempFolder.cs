@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Gulpfest.Tests.Stores;
 
 /// <summary>A fresh data folder under the system's temporary directory, removed afterwards.</summary>
@@ -17,6 +19,16 @@ sealed class TempFolder : IDisposable
 
     public string File(string name) => Path.Combine(Data, name);
 
+    /// <summary>A named pipe (FIFO) in the data folder, which the folder gets if it has none yet.</summary>
+    public string MakeFifo(string name)
+    {
+        Directory.CreateDirectory(Data);
+        string path = File(name);
+        if (mkfifo(path, 0b110_000_000) == -1)
+            throw new IOException($"mkfifo {path}: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
+        return path;
+    }
+
     public string[] FileNames() =>
         Directory.Exists(Data) ? [.. Directory.GetFileSystemEntries(Data).Select(Path.GetFileName).Order(StringComparer.Ordinal)!] : [];
 
@@ -30,6 +42,9 @@ sealed class TempFolder : IDisposable
         {
         }
     }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
 }
 
 /// <summary>A clock standing still, so the names of set-aside files are known.</summary>
