@@ -71,6 +71,19 @@ public sealed class GameHost : IDisposable
     /// <summary>One whole engine frame.</summary>
     public void Frame(float deltaTime = 1f / 30f) => Engine.Frame(deltaTime);
 
+    /// <summary>
+    /// The camera's part of drawing the last frame, as the program does it: with image effects on, they work on a
+    /// picture of the screen's size and write the screen. Headless nothing is drawn, but their blits and temporary
+    /// targets are recorded in the engine's graphics.
+    /// </summary>
+    public void DrawCameraImage()
+    {
+        Camera? camera = Engine.Graphics.ActiveCamera;
+        RenderTarget? image = camera?.BeginImage(Engine.Screen.Width, Engine.Screen.Height);
+        if (image != null)
+            camera!.EndImage(image);
+    }
+
     /// <summary>Frames of <paramref name="deltaTime"/> until <paramref name="seconds"/> have passed.</summary>
     public void Run(float seconds, float deltaTime = 1f / 30f)
     {

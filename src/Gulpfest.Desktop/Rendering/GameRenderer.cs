@@ -36,24 +36,23 @@ internal sealed class GameRenderer : IDisposable
     {
         int width = engine.Screen.Width, height = engine.Screen.Height;
         Raylib.ClearBackground(Color.Black);
-        Camera? camera = SceneRenderer.ActiveCamera(engine);
-        if (camera != null && camera.HasImageHook)
+        Camera? camera = engine.Graphics.ActiveCamera;
+        if (camera != null)
         {
-            Graphics graphics = engine.Graphics;
-            RenderTarget source = graphics.GetTemporary(width, height, 24);
-            RenderTarget destination = graphics.GetTemporary(width, height, 24);
-            Raylib.BeginTextureMode(Device.Resolve(source));
-            Raylib.ClearBackground(Color.Black);
+            // With an image effect the world is drawn into a target with depth, and the effect writes the screen.
+            RenderTarget? image = camera.BeginImage(width, height);
+            if (image != null)
+            {
+                Raylib.BeginTextureMode(Device.Resolve(image));
+                Raylib.ClearBackground(Color.Black);
+            }
             scene.Draw(engine, camera, width, height);
-            Raylib.EndTextureMode();
-            camera.RunImageHooks(source, destination);
-            graphics.Blit(destination, null);
-            graphics.ReleaseTemporary(source);
-            graphics.ReleaseTemporary(destination);
-        }
-        else if (camera != null)
-        {
-            scene.Draw(engine, camera, width, height);
+            if (image != null)
+            {
+                Raylib.EndTextureMode();
+                Device.SetDepthRange(camera.NearClip, camera.FarClip);
+                camera.EndImage(image);
+            }
         }
         ui.Draw(engine);
     }

@@ -4,16 +4,25 @@ using Raylib_cs;
 
 namespace Gulpfest.Desktop.Rendering;
 
-/// <summary>The engine's render targets as raylib render textures, and blits as full-target quads through a shader.</summary>
+/// <summary>
+/// The engine's render targets as frame buffers, and blits as full-target quads through a shader: the plain copy, or a
+/// pass of the camera effect for image-effect materials. A target asked for with depth bits gets a depth texture the
+/// effect's composite reads; the others have colour only.
+/// </summary>
 internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 {
     readonly ShaderLibrary shaders;
-    readonly List<RenderTexture2D> made = new();
+    readonly PostEffect post;
+    readonly List<RenderTarget> made = new();
 
     public RaylibGraphicsDevice(ShaderLibrary shaders)
     {
         this.shaders = shaders;
+        post = new PostEffect(shaders);
     }
+
+    /// <summary>The camera's near and far planes, for the effect that turns depth back into distance.</summary>
+    public void SetDepthRange(float near, float far) => post.ClipPlanes = new Vector2(near, far);
 
     /// <summary>Targets asked for before the window exists get their frame buffer at first use.</summary>
     public void CreateRenderTarget(RenderTarget target)
@@ -22,38 +31,85 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
             Resolve(target);
     }
 
+    public void DestroyRenderTarget(RenderTarget target)
+    {
+        if (target.DeviceHandle is not RenderTexture2D texture)
+            return;
+        Raylib.UnloadRenderTexture(texture);
+        target.DeviceHandle = null;
+        made.Remove(target);
+    }
+
     public RenderTexture2D Resolve(RenderTarget target)
     {
         if (target.DeviceHandle is RenderTexture2D texture)
             return texture;
-        texture = Raylib.LoadRenderTexture(target.Width, target.Height);
-        Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture.Texture, TextureWrap.Clamp);
+        texture = Make(target.Width, target.Height, withDepthTexture: target.DepthBits > 0);
         target.DeviceHandle = texture;
-        made.Add(texture);
+        made.Add(target);
         return texture;
+    }
+
+    /// <summary>A frame buffer with a colour texture and, when asked, a depth texture a shader can read.</summary>
+    static unsafe RenderTexture2D Make(int width, int height, bool withDepthTexture)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+            Mipmaps = 1,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (withDepthTexture)
+        {
+            target.Depth = new Texture2D
+            {
+                Id = Rlgl.LoadTextureDepth(width, height, false),
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+            };
+            Rlgl.FramebufferAttach(target.Id, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        }
+        if (!Rlgl.FramebufferComplete(target.Id))
+            throw new InvalidOperationException($"A {width} x {height} frame buffer could not be made.");
+        Rlgl.DisableFramebuffer();
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        return target;
     }
 
     /// <summary>
     /// Copies the whole source over the whole destination (null: the screen), replacing what was there. With a
-    /// material, the copy runs through its shader with the material's values.
+    /// material, the copy runs through its shader with the material's values; an image-effect material runs the pass
+    /// of that index.
     /// </summary>
     public void Blit(Texture source, RenderTarget? destination, Platform.Material? material, int pass)
     {
         if (source is not RenderTarget from)
             throw new NotSupportedException($"Only render targets can be copied, not {source.GetType().Name}.");
-        Texture2D image = Resolve(from).Texture;
+        RenderTexture2D input = Resolve(from);
+        Texture2D image = input.Texture;
         if (destination != null)
             Raylib.BeginTextureMode(Resolve(destination));
         int width = destination?.Width ?? Raylib.GetScreenWidth();
         int height = destination?.Height ?? Raylib.GetScreenHeight();
-        if (material != null)
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        // After the flush above: drawing a batch lets go of the extra samplers a pass binds.
+        if (material?.Shader == ShaderKind.ImageEffect)
+        {
+            post.Begin(pass, material, image, from.DepthBits > 0 ? input.Depth : null, this);
+        }
+        else if (material != null)
         {
             Raylib.BeginShaderMode(shaders.Blit.Shader);
             shaders.Blit.Apply(material, null);
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
         // Render textures hold their rows from the bottom: a negative source height keeps the copy upright.
         Raylib.DrawTexturePro(image, new Rectangle(0, 0, image.Width, -image.Height), new Rectangle(0, 0, width, height),
             Vector2.Zero, 0f, Color.White);
@@ -69,8 +125,13 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     public void Dispose()
     {
-        foreach (RenderTexture2D texture in made)
-            Raylib.UnloadRenderTexture(texture);
+        foreach (RenderTarget target in made)
+        {
+            if (target.DeviceHandle is RenderTexture2D texture)
+                Raylib.UnloadRenderTexture(texture);
+            target.DeviceHandle = null;
+        }
         made.Clear();
+        post.Dispose();
     }
 }

@@ -29,18 +29,6 @@ internal sealed class SceneRenderer : IDisposable
         particles = new ParticlePainter(softDot, shaders, meshes);
     }
 
-    /// <summary>The first enabled camera whose object is shown, or null.</summary>
-    public static Camera? ActiveCamera(Engine engine)
-    {
-        IReadOnlyList<Camera> cameras = engine.Graphics.Cameras;
-        for (int i = 0; i < cameras.Count; i++)
-        {
-            if (cameras[i].IsActiveAndEnabled)
-                return cameras[i];
-        }
-        return null;
-    }
-
     /// <summary>Draws into the current target, which is <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public void Draw(Engine engine, Camera camera, int width, int height)
     {
@@ -68,7 +56,7 @@ internal sealed class SceneRenderer : IDisposable
         int count = Collect(engine, ViewMath.Mirror(position));
         int firstSeeThrough = 0;
         while (firstSeeThrough < count && !items[firstSeeThrough].SeeThrough)
-            DrawItem(items[firstSeeThrough++], right, up);
+            firstSeeThrough = DrawSolid(firstSeeThrough, count, right, up);
         DrawInstanced(engine.Graphics.InstancedDraws);
         Rlgl.DisableDepthMask();
         int firstOverlay = firstSeeThrough;
@@ -139,6 +127,43 @@ internal sealed class SceneRenderer : IDisposable
         items[count] = new DrawItem(renderer, material.RenderQueue, seeThrough, distance, count);
         count++;
     }
+
+    /// <summary>
+    /// Draws the solid item at <paramref name="first"/> together with those right after it that share its mesh and lit
+    /// material and have no overrides of their own, in one instanced call (a stand of trees, a field of rocks, a crowd
+    /// of enemies). Returns the item after the last one drawn.
+    /// </summary>
+    int DrawSolid(int first, int count, Vector3 right, Vector3 up)
+    {
+        int end = first + 1;
+        if (items[first].Renderer is MeshRenderer lead && Batchable(lead))
+        {
+            while (end < count && end - first < GpuProgram.MaxArrayLength && !items[end].SeeThrough &&
+                   items[end].Renderer is MeshRenderer next && next.Mesh == lead.Mesh && next.Material == lead.Material && Batchable(next))
+                end++;
+        }
+        if (end - first == 1)
+        {
+            DrawItem(items[first], right, up);
+            return end;
+        }
+        var leader = (MeshRenderer)items[first].Renderer;
+        if (!meshes.TryGet(leader.Mesh, out Raylib_cs.Mesh gpu))
+            return end;
+        int n = end - first;
+        for (int i = 0; i < n; i++)
+        {
+            instanceMatrices[i] = ViewMath.ToRaylib(ViewMath.Mirror(items[first + i].Renderer.Node.LocalToWorld));
+            instanceColors[i] = Vector4.One;
+        }
+        GpuProgram program = shaders.Instanced;
+        program.Apply(leader.Material, null, skipArrayId: ColorsId);
+        program.Set(program.Location(ColorsId), instanceColors.AsSpan(0, n));
+        Raylib.DrawMeshInstanced(gpu, program.Material, instanceMatrices, n);
+        return end;
+    }
+
+    static bool Batchable(MeshRenderer r) => r.PropertyBlock == null && r.Material.EnableInstancing && r.Material.Shader == ShaderKind.Lit;
 
     void DrawItem(in DrawItem item, Vector3 right, Vector3 up)
     {

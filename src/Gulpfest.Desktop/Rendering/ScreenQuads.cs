@@ -18,8 +18,18 @@ internal readonly record struct ScreenRect(Vector2 Origin, Vector2 Right, Vector
 
     static Vector2 Flip(Vector3 p, float screenHeight) => new(p.X, screenHeight - p.Y);
 
-    /// <summary>The screen point at fractions of the rectangle (v growing up the rectangle).</summary>
-    public Vector2 At(Vector2 fraction) => Origin + Right * fraction.X + Up * fraction.Y;
+    /// <summary>An image that reshapes its geometry, with its rectangle in its local units; its step places every vertex.</summary>
+    public Platform.Image? Shaper { get; init; }
+    public Vector2 LocalMin { get; init; }
+    public Vector2 LocalSize { get; init; }
+
+    /// <summary>The screen point at fractions of the rectangle (v growing up the rectangle), where the shaper puts it.</summary>
+    public Vector2 At(Vector2 fraction)
+    {
+        if (Shaper != null)
+            fraction = UiGeometry.Reshaped(Shaper, fraction, LocalMin, LocalSize);
+        return Origin + Right * fraction.X + Up * fraction.Y;
+    }
 
     public float Width => Right.Length();
     public float Height => Up.Length();

@@ -62,6 +62,13 @@ internal sealed class ShaderLibrary : IDisposable
         globals.Add((id, value));
     }
 
+    /// <summary>Hands the globals to one program (the camera effect's, which draws after the world).</summary>
+    public void ApplyGlobals(GpuProgram program)
+    {
+        for (int i = 0; i < globals.Count; i++)
+            program.Set(program.Location(globals[i].Id), globals[i].Value);
+    }
+
     /// <summary>Hands this frame's light and the globals to every shader.</summary>
     public void BeginFrame(in SceneLight light)
     {

@@ -146,4 +146,16 @@ internal static class UiGeometry
         float reach = 0.5f / MathF.Max(MathF.Abs(direction.X), MathF.Abs(direction.Y));
         return new Vector2(0.5f) + direction * reach;
     }
+
+    /// <summary>
+    /// Where an image's own geometry step puts a vertex given as a fraction of its rectangle: into the rectangle's local
+    /// units, through the step, and back. A rectangle with no area has nothing to reshape.
+    /// </summary>
+    public static Vector2 Reshaped(Image image, Vector2 fraction, Vector2 rectMin, Vector2 rectSize)
+    {
+        if (!(rectSize.X > 0f) || !(rectSize.Y > 0f))
+            return fraction;
+        Vector2 local = rectMin + fraction * rectSize;
+        return (image.PlaceVertex(local, rectMin, rectSize) - rectMin) / rectSize;
+    }
 }

@@ -107,9 +107,15 @@ internal sealed class UiRenderer : IDisposable
         Raylib.BeginScissorMode(x, top, (int)MathF.Ceiling(max.X) - x, (int)MathF.Ceiling(screenHeight - min.Y) - top);
     }
 
-    void DrawImage(Image image, in ScreenRect rect, float alpha)
+    void DrawImage(Image image, in ScreenRect plainRect, float alpha)
     {
         Vector2 rectSize = image.Rect.Size;
+        ScreenRect rect = plainRect;
+        if (image.ReshapesGeometry)
+        {
+            (Vector2 localMin, Vector2 localSize) = image.Rect.Rect;
+            rect = plainRect with { Shaper = image, LocalMin = localMin, LocalSize = localSize };
+        }
         Sprite? sprite = image.Sprite;
         uint texture = Rlgl.GetTextureIdDefault();
         Vector2 spriteSize = rectSize;

@@ -10,12 +10,13 @@ public sealed partial class PlayahController
     ///  3. While a round is played: 1 battery; 2 player input and facing; 3 the swallow glides; 4 the creature loop
     ///     (slime i, then enemy i); 5 tank drain and highlights; 6 shrinking; 7 the tank's fill image; 8 the bars' flashes;
     ///     9 the grow effect; 10 the play time, then the footprints and the slimes' hop dust; 11 the player's trail;
-    ///     12 the power-up icon's pop; 13 the power-up timers.
+    ///     12 the power-up icon's pop; 13 the power-up timers; 14 the sun's turn.
     ///  4. Otherwise (menus): 1 the no-thanks wait; 2 the glide between planet pages; 3 the camera's glides into and out
     ///     of a round; 4 the coin count-up; 5 the tap animations of the upgrade bars.
     ///  5. Enemy summoning, or else the start of a slime. 6. The slimes rising. 7. The summoning particles. 8. The
-    ///     touch-to-play hand's fade-in.
-    /// Steps 5 to 8 run in every state, so creatures rise in the menu and the ready state too.
+    ///     touch-to-play hand's fade-in. 9. The scenery: clouds, ring, ring of asteroids and moon move, and the
+    ///     instanced scenery is drawn.
+    /// Steps 5 to 9 run in every state, so creatures rise and the scenery turns in the menu and the ready state too.
     /// </summary>
     protected override void OnFrame()
     {
@@ -82,6 +83,9 @@ public sealed partial class PlayahController
                 RunSpeedUpTimer();
             else if (jibunSpeedDownYes)
                 RunSlowDownTimer();
+            // 3.14
+            if (beginSunRotation)
+                TurnSun();
         }
         else
         {
@@ -123,6 +127,8 @@ public sealed partial class PlayahController
         // 8.
         if (summoningInfiniteHandTuTAlpha)
             FadeInTouchToPlayHand();
+        // 9.
+        MoveScenery();
     }
 
     /// <summary>

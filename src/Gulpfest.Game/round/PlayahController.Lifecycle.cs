@@ -26,6 +26,7 @@ public sealed partial class PlayahController
             LargerEnemyWatchOutAudioSource.Play();
         }
         startGulpfestTextGO.SetActive(true);
+        camDOFBlurBloomScript.Enabled = true;
         playahTappedGameOverButtDesu = false;
         mainMenuManager.ActivateMainMenuReverseSpeedAnim();
         LevelControlCanvas.Enabled = true;

@@ -11,8 +11,17 @@ public sealed partial class PlayahController
         // 1. Frame rate: 30 frames a second, no vertical sync.
         Engine.Time.TargetFrameRate = 30;
         Engine.Time.VerticalSync = false;
+        // 2. The scenery's budget from the device's graphics level.
+        SizeSceneryToDevice();
         // 3. The camera's field of view and the camera's start position.
         SetUpCameraAtCreation();
+        // 4. The drawing order of the game's materials.
+        SetDrawingOrder();
+        // 5. The camera effect's steps and bloom for this screen.
+        camDOFBlurBloomScript.PreSetUpCamDofStuffs();
+        // 6. and 7. The instanced scenery.
+        AllocateInstancedScenery();
+        DMIInitGalaxyFloatingDust();
     }
 
     /// <summary>Start, once, after every object has been created (the saved upgrade levels are loaded by then).</summary>
@@ -62,6 +71,8 @@ public sealed partial class PlayahController
         }
         PUSlimeAbsorbedPSPropBlock = new MaterialPropertyBlock();
         PUSlimeAbsorbedPSRenderer.GetPropertyBlock(PUSlimeAbsorbedPSPropBlock);
+        // 7. The planet's decoration, shuffled.
+        RandomizePlanetDecoration();
         // 8. The coin total (and the gem total, loaded with it).
         SetTotalCoinText();
         SetTotalGemText();

@@ -402,6 +402,7 @@ public sealed partial class PlayahController : Component
     public Node camXform = null!;
     public Node cammieChildXform = null!;
     public float cammieLadPredeterminedFOV;
+    public DofBlurBloom camDOFBlurBloomScript = null!;
 
     // 17. Controls.
     public GraphicRaycaster playControlCanvasGraphicRaycaster = null!;

@@ -52,6 +52,8 @@ internal static partial class MainScene
         Vector2 band = new(0f, PagesCentreY - 960f);
         SceneObject page0 = b.Rect("Planet 0 Page", content, new Vector2(0f, 0.5f), new Vector2(540f, 0f) + band, new Vector2(1080f, 600f));
         SceneObject page1 = b.Rect("Planet 1 Page", content, new Vector2(0f, 0.5f), new Vector2(1620f, 0f) + band, new Vector2(1080f, 600f));
+        NameRibbon(b, page0);
+        NameRibbon(b, page1);
         b.Text("Name", page0, "GREEN GULCH", 72f, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(900f, 100f), Palette.Cream);
         b.Text("Name", page1, "LILAC LAGOON", 72f, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(900f, 100f), Palette.Cream);
         // Where the first page has its play button, the second says it is not open yet.
@@ -187,5 +189,17 @@ internal static partial class MainScene
         float x = rect.AnchoredPosition.X;
         return Tracks.AnchoredPosition(rect, new Key<Vector2>(0f, new Vector2(x, restY - rise)),
             new Key<Vector2>(delay, new Vector2(x, restY - rise), Ease.Back), new Key<Vector2>(MenuSlideIn - 0.05f, new Vector2(x, restY)));
+    }
+
+    /// <summary>A slanted plate behind a planet's name; the slant moves its top edge right, so it is set left by half that.</summary>
+    static void NameRibbon(SceneBuilder b, SceneObject page)
+    {
+        const float height = 112f, slant = 14f;
+        float shift = height * MathF.Tan(slant * MathF.PI / 180f) / 2f;
+        SceneObject ribbon = b.Rect("Name Ribbon", page, new Vector2(0.5f, 0f), new Vector2(-shift, 40f), new Vector2(640f, height));
+        ribbon.AddComponent(new SkewedImage(skewX: slant)
+        {
+            Sprite = b.Sprites.Panel, Type = ImageType.Sliced, Color = Palette.PanelDeep with { A = 190 }, RaycastTarget = false,
+        });
     }
 }

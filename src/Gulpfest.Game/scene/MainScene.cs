@@ -47,6 +47,7 @@ internal static partial class MainScene
         BuildSizeMarkers(scene, controller);
 
         controller.SetEnemyArray();
+        controller.AllPSInScenePSRenderer = engine.Scene.FindAll<ParticleRenderer>().ToArray();
         return controller;
     }
 }

@@ -51,5 +51,9 @@ public sealed partial class PlayahController
 
         // The skills screen's rows and the menu's notification catch up with the round.
         theSkillGlossaryManager.OnEnableDesu();
+
+        // A fresh planet and sky for the next round.
+        RandomizePlanetDecoration();
+        DMIInitGalaxyFloatingDust();
     }
 }

@@ -105,8 +105,11 @@ public abstract class Component
     {
     }
 
-    /// <summary>The camera on this object has drawn a frame into <paramref name="source"/>; write <paramref name="destination"/>.</summary>
-    protected internal virtual void OnCameraImage(RenderTarget source, RenderTarget destination)
+    /// <summary>
+    /// The camera on this object has drawn a frame into <paramref name="source"/>; write <paramref name="destination"/>
+    /// (null: the screen).
+    /// </summary>
+    protected internal virtual void OnCameraImage(RenderTarget source, RenderTarget? destination)
     {
     }
 

@@ -12,6 +12,7 @@ public sealed class Engine
         Seed = seed;
         Log = log ?? new GameLog();
         Random = new GameRandom(seed);
+        CosmeticRandom = new GameRandom(unchecked(seed ^ (int)0x5CE4E7A1));
         Scene = new Scene(this);
         Routines = new Routines(Time);
         Graphics = new Graphics(Time);
@@ -23,6 +24,11 @@ public sealed class Engine
     public EngineTime Time { get; } = new();
     public ScreenInfo Screen { get; } = new();
     public GameRandom Random { get; }
+    /// <summary>
+    /// A second source from the same seed for what only decorates the world (scenery, its shuffles): its draws never
+    /// shift the game's, so a smaller scenery budget plays the same game.
+    /// </summary>
+    public GameRandom CosmeticRandom { get; }
     public GameLog Log { get; }
     public Scene Scene { get; }
     public PhysicsWorld Physics { get; } = new();

@@ -39,6 +39,11 @@ public sealed class ParticleMain
     /// <summary>Seconds one cycle of emission lasts.</summary>
     public float Duration { get; set; } = 1f;
     public bool PlayOnAwake { get; set; }
+    /// <summary>
+    /// Draws from the engine's cosmetic random source: for effects that only decorate and run all the time, so they
+    /// never shift the game's own random draws.
+    /// </summary>
+    public bool CosmeticRandom { get; set; }
 }
 
 /// <summary>Particles emitted over time while playing, and bursts at given moments of each cycle.</summary>

@@ -85,7 +85,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits particles with the given overrides. When the system is full the oldest particles make room.</summary>
     public void Emit(in EmitParams emit, int number)
     {
-        GameRandom random = Engine.Random;
+        GameRandom random = Main.CosmeticRandom ? Engine.CosmeticRandom : Engine.Random;
         for (int n = 0; n < number; n++)
         {
             Vector3 direction = ShapeDirection(random, out Vector3 offset);

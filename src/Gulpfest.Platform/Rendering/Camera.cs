@@ -43,12 +43,29 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>Depth bits of the picture the image hooks read: they see how far each pixel is.</summary>
+    public const int ImageDepthBits = 24;
+
+    /// <summary>
+    /// Where this frame's picture of the world goes: null when it goes straight to the screen, else a temporary target
+    /// of the given size with a depth texture, for the image hooks; hand it to <see cref="EndImage"/> once drawn.
+    /// </summary>
+    public RenderTarget? BeginImage(int width, int height) =>
+        HasImageHook ? Engine.Graphics.GetTemporary(width, height, ImageDepthBits) : null;
+
+    /// <summary>The image hooks carry the picture drawn into <paramref name="source"/> to the screen; the target goes back.</summary>
+    public void EndImage(RenderTarget source)
+    {
+        RunImageHooks(source, null);
+        Engine.Graphics.ReleaseTemporary(source);
+    }
+
     /// <summary>
     /// Hands the frame the camera drew in <paramref name="source"/> to the image hooks of its object, in order: the
-    /// first reads the source, the last writes <paramref name="destination"/>, and temporary targets carry the image
-    /// between them.
+    /// first reads the source, the last writes <paramref name="destination"/> (null: the screen), and temporary targets
+    /// carry the image between them.
     /// </summary>
-    public void RunImageHooks(RenderTarget source, RenderTarget destination)
+    public void RunImageHooks(RenderTarget source, RenderTarget? destination)
     {
         IReadOnlyList<Component> list = SceneObject.Components;
         int remaining = 0;
@@ -63,11 +80,12 @@ public sealed class Camera : Component
             if (!IsImageHook(list[i]))
                 continue;
             remaining--;
-            RenderTarget output = remaining == 0 ? destination : Engine.Graphics.GetTemporary(source.Width, source.Height);
-            list[i].OnCameraImage(input, output);
+            RenderTarget? between = remaining == 0 ? null : Engine.Graphics.GetTemporary(source.Width, source.Height);
+            list[i].OnCameraImage(input, between ?? destination);
             if (input != source)
                 Engine.Graphics.ReleaseTemporary(input);
-            input = output;
+            if (between != null)
+                input = between;
         }
     }
 

@@ -12,6 +12,10 @@ public readonly record struct BlitRecord(Texture Source, RenderTarget? Destinati
 public interface IGraphicsDevice
 {
     void CreateRenderTarget(RenderTarget target);
+    /// <summary>The pool let go of a target for good: its frame buffer can be freed.</summary>
+    void DestroyRenderTarget(RenderTarget target)
+    {
+    }
     void Blit(Texture source, RenderTarget? destination, Material? material, int pass);
     void SetGlobalFloat(int id, float value);
 }
@@ -22,6 +26,9 @@ public interface IGraphicsDevice
 /// </summary>
 public sealed class Graphics
 {
+    /// <summary>A free temporary target not taken for this many frames is let go (after a resize, or while no effect runs).</summary>
+    public const int FramesBeforeUnusedTargetIsFreed = 300;
+
     readonly EngineTime time;
     readonly List<MeshRenderer> renderers = new();
     readonly List<Camera> cameras = new();
@@ -64,6 +71,35 @@ public sealed class Graphics
     /// <summary>Temporary targets held by the pool (free or in use).</summary>
     public IReadOnlyList<RenderTarget> TemporaryTargets => pool;
 
+    /// <summary>How many temporary targets are taken and not yet given back.</summary>
+    public int TemporaryTargetsInUse
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < pool.Count; i++)
+            {
+                if (pool[i].InUse)
+                    n++;
+            }
+            return n;
+        }
+    }
+
+    /// <summary>The camera that draws the world: the first enabled one whose object is shown, or null.</summary>
+    public Camera? ActiveCamera
+    {
+        get
+        {
+            for (int i = 0; i < cameras.Count; i++)
+            {
+                if (cameras[i].IsActiveAndEnabled)
+                    return cameras[i];
+            }
+            return null;
+        }
+    }
+
     internal void Add(MeshRenderer r) => renderers.Add(r);
     internal void Remove(MeshRenderer r) => renderers.Remove(r);
     internal void Add(Camera c) => cameras.Add(c);
@@ -96,10 +132,11 @@ public sealed class Graphics
             if (!t.InUse && t.Width == width && t.Height == height && t.DepthBits == depthBits)
             {
                 t.InUse = true;
+                t.LastTakenFrame = time.FrameCount;
                 return t;
             }
         }
-        var made = new RenderTarget(++nextTargetId, width, height, depthBits) { InUse = true };
+        var made = new RenderTarget(++nextTargetId, width, height, depthBits) { InUse = true, LastTakenFrame = time.FrameCount };
         Device?.CreateRenderTarget(made);
         pool.Add(made);
         return made;
@@ -138,5 +175,18 @@ public sealed class Graphics
         if (!keepWorldDraws)
             BeginDraws();
         BeginBlits();
+        FreeUnusedTargets();
+    }
+
+    void FreeUnusedTargets()
+    {
+        for (int i = pool.Count - 1; i >= 0; i--)
+        {
+            RenderTarget t = pool[i];
+            if (t.InUse || time.FrameCount - t.LastTakenFrame <= FramesBeforeUnusedTargetIsFreed)
+                continue;
+            pool.RemoveAt(i);
+            Device?.DestroyRenderTarget(t);
+        }
     }
 }

@@ -28,6 +28,8 @@ public sealed class RenderTarget : Texture
     public override int Height => height;
     public int DepthBits { get; }
     public bool InUse { get; internal set; }
+    /// <summary>The engine frame in which the pool last handed this target out.</summary>
+    public long LastTakenFrame { get; internal set; }
     /// <summary>The program's handle for this target.</summary>
     public object? DeviceHandle { get; set; }
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gulpfest.Platform;
 
 public enum ImageType
@@ -25,8 +27,11 @@ public enum FillOrigin
     End,
 }
 
-/// <summary>A sprite (or a plain rectangle when none) drawn over the object's rectangle.</summary>
-public sealed class Image : Graphic
+/// <summary>
+/// A sprite (or a plain rectangle when none) drawn over the object's rectangle. Kinds of image that reshape
+/// themselves override the last step of building their geometry, <see cref="PlaceVertex"/>.
+/// </summary>
+public class Image : Graphic
 {
     float fillAmount = 1f;
 
@@ -43,4 +48,15 @@ public sealed class Image : Graphic
         get => fillAmount;
         set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>Whether <see cref="PlaceVertex"/> moves anything; the renderer asks it only then.</summary>
+    public virtual bool ReshapesGeometry => false;
+
+    /// <summary>
+    /// The last step of building the geometry, for each vertex of the plain image (simple, sliced or filled) with its
+    /// coordinates from the plain image: where it is drawn. Coordinates are the rectangle's local units; the rectangle
+    /// starts at <paramref name="rectMin"/> (its lower-left corner) and spans <paramref name="rectSize"/>. The plain
+    /// image leaves every vertex where it is.
+    /// </summary>
+    public virtual Vector2 PlaceVertex(Vector2 local, Vector2 rectMin, Vector2 rectSize) => local;
 }

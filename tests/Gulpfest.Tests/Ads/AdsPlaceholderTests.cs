@@ -3,6 +3,7 @@ using Gulpfest.Platform.Ads;
 
 namespace Gulpfest.Tests.Ads;
 
+[Collection(AllocationCounting.Name)]
 public class AdsPlaceholderTests
 {
     [Fact]

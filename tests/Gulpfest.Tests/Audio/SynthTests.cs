@@ -2,6 +2,7 @@ using Gulpfest.Platform;
 
 namespace Gulpfest.Tests.Audio;
 
+[Collection(AllocationCounting.Name)]
 public class SynthTests
 {
     static readonly Instrument Organ = new(new Tone { Envelope = new Envelope(0.01f, 0f, 1f, 0.05f) });

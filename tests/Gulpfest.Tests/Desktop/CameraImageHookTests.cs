@@ -7,9 +7,9 @@ public class CameraImageHookTests
     /// <summary>An image effect that only notes what it was handed.</summary>
     sealed class RecordingEffect : Component
     {
-        public readonly List<(RenderTarget Source, RenderTarget Destination)> Calls = new();
+        public readonly List<(RenderTarget Source, RenderTarget? Destination)> Calls = new();
 
-        protected internal override void OnCameraImage(RenderTarget source, RenderTarget destination) => Calls.Add((source, destination));
+        protected internal override void OnCameraImage(RenderTarget source, RenderTarget? destination) => Calls.Add((source, destination));
     }
 
     sealed class PlainComponent : Component
@@ -35,8 +35,9 @@ public class CameraImageHookTests
         Assert.True(camera.HasImageHook);
         camera.RunImageHooks(source, destination);
 
-        var (firstSource, between) = Assert.Single(first.Calls);
+        var (firstSource, firstDestination) = Assert.Single(first.Calls);
         Assert.Same(source, firstSource);
+        RenderTarget between = Assert.IsType<RenderTarget>(firstDestination);
         Assert.NotSame(destination, between);
         Assert.Equal((64, 32), (between.Width, between.Height));
         Assert.Empty(switchedOff.Calls);

@@ -5,6 +5,7 @@ using Gulpfest.Tests.Game;
 
 namespace Gulpfest.Tests.Desktop;
 
+[Collection(AllocationCounting.Name)]
 public class DebugOverlayTests
 {
     static string[] Lines(OverlayText text) =>

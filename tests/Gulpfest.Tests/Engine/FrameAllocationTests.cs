@@ -4,6 +4,7 @@ using Gulpfest.Platform;
 
 namespace Gulpfest.Tests.EngineLayer;
 
+[Collection(AllocationCounting.Name)]
 public class FrameAllocationTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using Gulpfest.Platform;
 
 namespace Gulpfest.Tests.EngineLayer;
 
+[Collection(AllocationCounting.Name)]
 public class MoneyFormatTests
 {
     static string Format(string format, float value)

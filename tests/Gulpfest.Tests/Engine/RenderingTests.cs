@@ -3,6 +3,7 @@ using Gulpfest.Platform;
 
 namespace Gulpfest.Tests.EngineLayer;
 
+[Collection(AllocationCounting.Name)]
 public class RenderingTests
 {
     static readonly int Glow = ShaderProperty.Id("_TestGlow");

@@ -6,6 +6,7 @@ using Gulpfest.Tests.Stores;
 
 namespace Gulpfest.Tests.Game;
 
+[Collection(AllocationCounting.Name)]
 public class PauseTests
 {
     /// <summary>What a round is made of: gauges, clocks, the player, every enemy and slime, the camera, the effects.</summary>

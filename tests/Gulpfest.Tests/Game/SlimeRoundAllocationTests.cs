@@ -1,5 +1,6 @@
 namespace Gulpfest.Tests.Game;
 
+[Collection(AllocationCounting.Name)]
 public class SlimeRoundAllocationTests
 {
     [Fact]

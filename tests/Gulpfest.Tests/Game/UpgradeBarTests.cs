@@ -5,6 +5,7 @@ using Gulpfest.Platform.Stores;
 
 namespace Gulpfest.Tests.Game;
 
+[Collection(AllocationCounting.Name)]
 public class UpgradeBarTests
 {
     /// <summary>The bar's look, read from its base colour: "locked", "grey" or "colour".</summary>

@@ -4,6 +4,7 @@ using Gulpfest.Platform;
 namespace Gulpfest.Tests.Game;
 
 /// <summary>Whole rounds, played by the pilot over many seeds, with the pools checked every frame.</summary>
+[Collection(AllocationCounting.Name)]
 public class WholeRoundTests
 {
     /// <summary>The enemy pool holds together: landed enemies take part, the count matches, no more than the planet holds.</summary>

@@ -72,4 +72,40 @@ public class WorldModelTests
         int glowing = Faces(meteor).Count(f => f.Colour.R > 240 && f.Colour.G > 90 && f.Colour.B < 80);
         Assert.InRange(glowing, 3, meteor.TriangleCount / 2);
     }
+
+    public static TheoryData<string> StandingProps => new(["TreeTrunk", "TreeStumpBare", "FoliageBush", "FoliageFlowers", "GrassTuft", "RockGrey", "RockSand"]);
+
+    [Theory]
+    [MemberData(nameof(StandingProps))]
+    public void Props_that_stand_on_the_planet_rise_from_its_ground_point(string name)
+    {
+        Mesh prop = ModelCatalogue.Meshes[name]();
+        Assert.InRange(prop.BoundsMin.Z, PlanetModels.GroundRadius - 0.08f, PlanetModels.GroundRadius);
+        Assert.InRange(prop.BoundsMax.Z, PlanetModels.GroundRadius + 0.04f, PlanetModels.GroundRadius + 0.35f);
+        Assert.All(prop.Vertices, v => Assert.True(new Vector2(v.X, v.Y).Length() < 0.2f, $"{name} reaches {v}"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_crown_sits_on_its_trunk_and_makes_a_tree_taller_than_a_small_creature(int kind)
+    {
+        Mesh crown = PropModels.TreeCrown(kind), trunk = PropModels.TreeStump(bare: false);
+        Assert.True(trunk.BoundsMax.Z > crown.BoundsMin.Z, "the trunk reaches into the crown");
+        Assert.True(crown.BoundsMin.Z > PlanetModels.GroundRadius + 0.08f, "the crown is lifted off the ground");
+        Assert.InRange(crown.BoundsMax.Z - PlanetModels.GroundRadius, 0.35f, 0.6f);
+    }
+
+    [Fact]
+    public void Clouds_are_flat_underneath_towards_the_planet_and_the_second_planets_crystals_stand_on_it()
+    {
+        Mesh cloud = PropModels.Cloud(0);
+        Assert.Equal(-0.05f, cloud.BoundsMin.Y, 3);
+        Assert.True(Faces(cloud).Count(f => f.Normal.Y < -0.99f) > 3, "a flat underside");
+
+        Mesh crystals = PlanetModels.SecondPlanetDecoration(1.9f);
+        Assert.All(crystals.Vertices, v => Assert.InRange(v.Length(), 1.8f, 2.45f));
+        Assert.True(crystals.Vertices.Select(v => Vector3.Normalize(v)).Max(v => v.X) > 0.8f, "spread round the planet");
+        Assert.True(crystals.Vertices.Select(v => Vector3.Normalize(v)).Min(v => v.X) < -0.8f, "spread round the planet");
+    }
 }

@@ -7,7 +7,7 @@ namespace Gulpfest;
 /// The planets: faceted icospheres whose corners all lie on the ground's radius (where creatures
 /// stand), each face painted on its own so the facets read.
 /// </summary>
-public static class PlanetModels
+public static partial class PlanetModels
 {
     public const float GroundRadius = 1.571f;
 

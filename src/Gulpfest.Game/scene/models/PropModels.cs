@@ -3,8 +3,11 @@ using Gulpfest.Platform;
 
 namespace Gulpfest;
 
-/// <summary>Loose props of the world.</summary>
-public static class PropModels
+/// <summary>
+/// Loose props of the world. Props that stand on the planet are built upright on its ground point (0, 0, 1.571), +z up:
+/// the node that carries one sits at the planet's centre, and its rotation places the prop on the sphere.
+/// </summary>
+public static partial class PropModels
 {
     static readonly Color32 RockGrey = Color32.Hex(0x6F635A);
     static readonly Color32 RockBrown = Color32.Hex(0x8A7460);
