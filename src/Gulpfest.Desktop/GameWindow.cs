@@ -50,9 +50,10 @@ internal sealed class GameWindow
         // The font and the game are made on other threads while this one opens the window.
         var start = StartUp.Begin(options, log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Smooth edges on the faceted planet and the creatures' outlines; they are what the eye follows. Hidden until
-        // it stands where it stood at the last close.
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        // Hidden until it stands where it stood at the last close. No multisampling: the world is drawn into a picture of
+        // its own, whose edges are smoothed as the frame is finished, and multisampling the window (twice the cost of
+        // a frame on software GL) would smooth only the interface, which is smooth already.
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Gulpfest");
         Raylib.SetWindowState(ConfigFlags.ResizableWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
