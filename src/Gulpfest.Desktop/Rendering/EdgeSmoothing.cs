@@ -4,44 +4,48 @@ namespace Gulpfest.Desktop.Rendering;
 /// Smooth edges for the price of a few texture reads, instead of multisampling (which doubles the cost of a frame on
 /// software GL): where the brightness of the finished picture steps sharply, the pixel is blended with its
 /// neighbours along the step, so the faceted planet's rim and the creatures' outlines do not stair-step. Flat areas
-/// are left as they are after four reads. It runs on a picture already drawn: folded into the camera effect's last
+/// keep their own pixel. It runs on a picture already drawn: folded into the camera effect's last
 /// pass, or as a pass of its own where there is no effect.
 /// </summary>
 internal static class EdgeSmoothing
 {
     /// <summary>
-    /// <c>vec3 smoothEdges(vec2 uv, vec2 texel)</c>: the picture's colour at <c>uv</c>, smoothed, where the shader
-    /// that includes it defines <c>vec3 sceneAt(vec2 uv)</c>, the picture itself. Its reads are bilinear, so a read
-    /// between four pixels averages them.
+    /// <c>vec3 smoothEdges(vec2 uv, vec2 texel)</c>: the finished colour at <c>uv</c>, smoothed, where the shader that
+    /// includes it defines <c>vec4 worldAt(vec2 uv)</c>, the world's picture (see <see cref="SkyBehind"/>) and the
+    /// sky's uniforms. Its reads are bilinear, so a read between four pixels averages them; seven reads in all, with
+    /// the sky worked out once (its gradient does not change across a pixel).
     /// </summary>
     public const string Function =
         """
-        vec3 sceneAt(vec2 uv);
+        vec4 worldAt(vec2 uv);
 
-        float edgeLuma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        const vec3 lumaWeights = vec3(0.299, 0.587, 0.114);
 
         vec3 smoothEdges(vec2 uv, vec2 texel)
         {
-            vec3 centre = sceneAt(uv);
-            // The four corners round the pixel, each the mean of the four pixels it touches.
-            float nw = edgeLuma(sceneAt(uv + vec2(-0.5, -0.5) * texel));
-            float ne = edgeLuma(sceneAt(uv + vec2(0.5, -0.5) * texel));
-            float sw = edgeLuma(sceneAt(uv + vec2(-0.5, 0.5) * texel));
-            float se = edgeLuma(sceneAt(uv + vec2(0.5, 0.5) * texel));
-            float m = edgeLuma(centre);
+            vec3 sky = skyAt(uv);
+            float skyLuma = dot(sky, lumaWeights);
+            vec4 centre = worldAt(uv);
+            // The four corners round the pixel, each the mean of the four pixels it touches, seen over the sky.
+            vec4 nwWorld = worldAt(uv + vec2(-0.5, -0.5) * texel);
+            vec4 neWorld = worldAt(uv + vec2(0.5, -0.5) * texel);
+            vec4 swWorld = worldAt(uv + vec2(-0.5, 0.5) * texel);
+            vec4 seWorld = worldAt(uv + vec2(0.5, 0.5) * texel);
+            float nw = dot(nwWorld.rgb, lumaWeights) + skyLuma * (1.0 - nwWorld.a);
+            float ne = dot(neWorld.rgb, lumaWeights) + skyLuma * (1.0 - neWorld.a);
+            float sw = dot(swWorld.rgb, lumaWeights) + skyLuma * (1.0 - swWorld.a);
+            float se = dot(seWorld.rgb, lumaWeights) + skyLuma * (1.0 - seWorld.a);
+            float m = dot(centre.rgb, lumaWeights) + skyLuma * (1.0 - centre.a);
             float lowest = min(m, min(min(nw, ne), min(sw, se)));
             float highest = max(m, max(max(nw, ne), max(sw, se)));
-            if (highest - lowest < max(0.04, highest * 0.125))
-                return centre;
             // Along the edge: across the brightness gradient, stretched until its shorter side is one pixel.
             vec2 along = vec2((sw + se) - (nw + ne), (nw + sw) - (ne + se));
             float damping = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
             along = clamp(along / (min(abs(along.x), abs(along.y)) + damping), vec2(-4.0), vec2(4.0)) * texel;
-            vec3 near = 0.5 * (sceneAt(uv - along / 6.0) + sceneAt(uv + along / 6.0));
-            vec3 far = near * 0.5 + 0.25 * (sceneAt(uv - along * 0.5) + sceneAt(uv + along * 0.5));
-            // The wide blend only where it stays within the local range (it did not run past the edge's end).
-            float l = edgeLuma(far);
-            return l < lowest || l > highest ? near : far;
+            vec4 blended = 0.5 * (worldAt(uv - along / 6.0) + worldAt(uv + along / 6.0));
+            // Flat areas keep their own pixel.
+            vec4 world = highest - lowest < max(0.04, highest * 0.125) ? centre : blended;
+            return world.rgb + sky * (1.0 - world.a);
         }
         """;
 
@@ -58,7 +62,7 @@ internal static class EdgeSmoothing
         out vec4 finalColor;
         """ + "\n" + SkyBehind.Functions + "\n" + Function + "\n" +
         """
-        vec3 sceneAt(vec2 uv) { return overSky(texture(texture0, uv), uv); }
+        vec4 worldAt(vec2 uv) { return texture(texture0, uv); }
 
         void main()
         {

@@ -35,13 +35,15 @@ internal sealed class GameRenderer : IDisposable
     /// Draws the frame between raylib's BeginDrawing and EndDrawing. The world always goes into a target with depth,
     /// over a clear picture; the pass that carries it to the screen (the camera's effect, or edge smoothing where it
     /// has none) lays it over the sky and smooths its edges. That pass covers the whole screen, so the screen needs
-    /// clearing only when no world is drawn.
+    /// clearing only when no world is drawn. Under an interface graphic that hides the whole screen (the splash
+    /// screen's backdrop) neither the world nor the interface below it is drawn.
     /// </summary>
     public void Draw(Engine engine)
     {
         int width = engine.Screen.Width, height = engine.Screen.Height;
+        int cover = ui.BeginFrame(engine);
         Camera? camera = engine.Graphics.ActiveCamera;
-        if (camera != null)
+        if (camera != null && cover < 0)
         {
             RenderTarget? effect = camera.BeginImage(width, height);
             RenderTarget image = effect ?? engine.Graphics.GetTemporary(width, height, Camera.ImageDepthBits);
@@ -60,11 +62,11 @@ internal sealed class GameRenderer : IDisposable
                 engine.Graphics.ReleaseTemporary(image);
             }
         }
-        else
+        else if (cover < 0)
         {
             Raylib.ClearBackground(Color.Black);
         }
-        ui.Draw(engine);
+        ui.Draw(engine, cover);
     }
 
     public void Dispose()

@@ -69,7 +69,7 @@ internal static class PostShaders
         uniform float _BloomAmount;
         uniform float _BloomThreshold;
 
-        vec3 sceneAt(vec2 uv) { return overSky(texture(texture0, uv), uv); }
+        vec4 worldAt(vec2 uv) { return texture(texture0, uv); }
 
         void main()
         {

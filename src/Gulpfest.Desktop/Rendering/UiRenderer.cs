@@ -57,17 +57,27 @@ internal sealed class UiRenderer : IDisposable
 
     static bool IsShown(Graphic graphic) => graphic.IsVisible && graphic.FloatColor.A * UISystem.GroupAlpha(graphic) > 0f;
 
-    public void Draw(Engine engine)
+    /// <summary>
+    /// Lays the interface out for this frame and returns where in its drawing order a graphic hides the whole screen,
+    /// or -1: the frame need draw nothing under it.
+    /// </summary>
+    public int BeginFrame(Engine engine)
     {
         sprites.TakeMade();
         engine.UI.LayOut(engine.Screen);
+        return ScreenCover.TopmostIndex(engine.UI.DrawOrder(), engine.Screen);
+    }
+
+    /// <summary>Draws the graphics from <paramref name="first"/> on in drawing order (after <see cref="BeginFrame"/>).</summary>
+    public void Draw(Engine engine, int first)
+    {
         IReadOnlyList<Graphic> order = engine.UI.DrawOrder();
         float screenHeight = engine.Screen.Height;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // A rectangle turned over by a negative scale is still seen.
         Rlgl.DisableBackfaceCulling();
         RectMask? clip = null;
-        for (int i = 0; i < order.Count; i++)
+        for (int i = Math.Max(0, first); i < order.Count; i++)
         {
             Graphic graphic = order[i];
             if (!IsShown(graphic))
