@@ -47,11 +47,13 @@ internal sealed class GameWindow
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
-        Task<GameFont.FontAtlas?> font = GameFont.Prepare();
+        // The font and the game are made on other threads while this one opens the window.
+        var start = StartUp.Begin(options, log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Smooth edges on the faceted planet and the creatures' outlines; they are what the eye follows. Hidden until
-        // it stands where it stood at the last close.
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        // Hidden until it stands where it stood at the last close. No multisampling: the world is drawn into a picture of
+        // its own, whose edges are smoothed as the frame is finished, and multisampling the window (twice the cost of
+        // a frame on software GL) would smooth only the interface, which is smooth already.
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Gulpfest");
         Raylib.SetWindowState(ConfigFlags.ResizableWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -59,23 +61,13 @@ internal sealed class GameWindow
 
         var shaders = new ShaderLibrary();
         var device = new RaylibGraphicsDevice(shaders);
-        using RaylibAudioOutput? audio = RaylibAudioOutput.Open(log.Write);
-        using var host = GameHost.Create(new HostOptions
-        {
-            Seed = options.Seed ?? Random.Shared.Next(),
-            DataDirectory = options.DataDirectory,
-            ScreenWidth = Raylib.GetScreenWidth(),
-            ScreenHeight = Raylib.GetScreenHeight(),
-            Graphics = device,
-            Audio = audio,
-            Log = log,
-            Links = new SystemLinkOpener(log.Write),
-        }, options.Scene);
-        audio?.Preload(ClipPreloader.FindClips(host.Engine.Scene));
+        var (game, sound) = start.Game(device);
+        using RaylibAudioOutput? audio = sound;
+        using GameHost host = game;
         var window = new PlacedWindow(options, host.Services.Preferences);
         host.Engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         int exitCode;
-        using (var renderer = new GameRenderer(shaders, device, font, log.Write))
+        using (var renderer = new GameRenderer(shaders, device, start.TakeFont(), log.Write))
         using (var keys = new FunctionKeys(window, host, renderer.Font))
         {
             renderer.Prepare(host.Engine);

@@ -17,6 +17,7 @@ public sealed class GameHost : IDisposable
     readonly MenuKeys? keys;
     readonly RecordingLinkOpener? linkRecorder;
     bool stickDown;
+    DynamicJoystick? joystick;
     bool disposed;
 
     GameHost(HostOptions options, GameScene scene)
@@ -119,7 +120,8 @@ public sealed class GameHost : IDisposable
         float largest = MathF.Max(MathF.Abs(x), MathF.Abs(y));
         if (largest > 1f)
             (x, y) = (x / largest, y / largest);
-        DynamicJoystick stick = Get<DynamicJoystick>();
+        // Looked up once: a pilot holds the stick every frame.
+        DynamicJoystick stick = joystick ??= Get<DynamicJoystick>();
         Engine.UI.LayOut(Engine.Screen);
         Vector2 basePosition;
         if (stickDown)

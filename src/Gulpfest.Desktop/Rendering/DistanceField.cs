@@ -11,50 +11,68 @@ internal static class DistanceField
     const double Far = 1e20;
 
     /// <summary>The field of a <paramref name="width"/> x <paramref name="height"/> block of coverage (0..255, row by row).</summary>
-    public static void Compute(ReadOnlySpan<byte> coverage, int width, int height, float spread, Span<byte> field)
+    public static void Compute(ReadOnlySpan<byte> coverage, int width, int height, float spread, Span<byte> field) =>
+        Compute(coverage, width, height, spread, field, new Scratch());
+
+    /// <summary>The same, working in <paramref name="scratch"/>: a thread going through many glyphs makes no garbage.</summary>
+    public static void Compute(ReadOnlySpan<byte> coverage, int width, int height, float spread, Span<byte> field, Scratch scratch)
     {
         int n = width * height;
-        var toInside = new double[n];
-        var toOutside = new double[n];
-        for (int y = 0; y < height; y++)
+        scratch.Fit(n, Math.Max(width, height));
+        double[] toInside = scratch.ToInside, toOutside = scratch.ToOutside;
+        for (int i = 0; i < n; i++)
         {
-            for (int x = 0; x < width; x++)
-            {
-                bool inside = coverage[y * width + x] >= 128;
-                toInside[y * width + x] = inside ? 0 : Far;
-                toOutside[y * width + x] = inside ? Far : 0;
-            }
+            bool inside = coverage[i] >= 128;
+            toInside[i] = inside ? 0 : Far;
+            toOutside[i] = inside ? Far : 0;
         }
-        SquaredDistances(toInside, width, height);
-        SquaredDistances(toOutside, width, height);
+        SquaredDistances(toInside, width, height, scratch);
+        SquaredDistances(toOutside, width, height, scratch);
 
-        for (int y = 0; y < height; y++)
+        for (int i = 0; i < n; i++)
         {
-            for (int x = 0; x < width; x++)
+            float a = coverage[i] / 255f;
+            float distance;
+            if (a > 0f && a < 1f)
+                distance = a - 0.5f; // an edge pixel: its coverage places the edge within it
+            else if (a >= 0.5f)
+                distance = (float)Math.Sqrt(toOutside[i]) - 0.5f;
+            else
+                distance = 0.5f - (float)Math.Sqrt(toInside[i]);
+            float value = Math.Clamp(0.5f + distance / (2f * spread), 0f, 1f);
+            field[i] = (byte)(value * 255f + 0.5f);
+        }
+    }
+
+    /// <summary>The working arrays of one computation, grown to the largest block seen and kept.</summary>
+    public sealed class Scratch
+    {
+        public double[] ToInside = [], ToOutside = [];
+        public double[] Line = [], Result = [], Bounds = [];
+        public int[] Parabolas = [];
+
+        public void Fit(int pixels, int longestSide)
+        {
+            if (ToInside.Length < pixels)
             {
-                int i = y * width + x;
-                float a = coverage[i] / 255f;
-                float distance;
-                if (a > 0f && a < 1f)
-                    distance = a - 0.5f; // an edge pixel: its coverage places the edge within it
-                else if (a >= 0.5f)
-                    distance = (float)Math.Sqrt(toOutside[i]) - 0.5f;
-                else
-                    distance = 0.5f - (float)Math.Sqrt(toInside[i]);
-                float value = Math.Clamp(0.5f + distance / (2f * spread), 0f, 1f);
-                field[i] = (byte)(value * 255f + 0.5f);
+                ToInside = new double[pixels];
+                ToOutside = new double[pixels];
+            }
+            if (Line.Length < longestSide)
+            {
+                Line = new double[longestSide];
+                Result = new double[longestSide];
+                Parabolas = new int[longestSide];
+                Bounds = new double[longestSide + 1];
             }
         }
     }
 
     /// <summary>In place: each value becomes the squared distance to the nearest zero (Felzenszwalb and Huttenlocher).</summary>
-    static void SquaredDistances(double[] grid, int width, int height)
+    static void SquaredDistances(double[] grid, int width, int height, Scratch scratch)
     {
-        int longest = Math.Max(width, height);
-        var line = new double[longest];
-        var result = new double[longest];
-        var parabolas = new int[longest];
-        var bounds = new double[longest + 1];
+        double[] line = scratch.Line, result = scratch.Result, bounds = scratch.Bounds;
+        int[] parabolas = scratch.Parabolas;
         for (int x = 0; x < width; x++)
         {
             for (int y = 0; y < height; y++)

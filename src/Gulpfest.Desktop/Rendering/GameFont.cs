@@ -19,12 +19,16 @@ internal sealed class GameFont : IDisposable
     public const int Spread = 20;
 
     readonly bool ownsFont;
+    readonly Task<string?> keeping;
+    readonly Action<string> log;
 
-    GameFont(Font font, bool isDistanceField)
+    GameFont(Font font, bool isDistanceField, Task<string?> keeping, Action<string> log)
     {
         Font = font;
         IsDistanceField = isDistanceField;
         ownsFont = isDistanceField;
+        this.keeping = keeping;
+        this.log = log;
     }
 
     public Font Font { get; }
@@ -33,15 +37,27 @@ internal sealed class GameFont : IDisposable
     public bool IsDistanceField { get; }
 
     /// <summary>
-    /// The glyphs and their distance field, made on the thread pool: only the CPU is needed, so this runs while the
-    /// window opens and the scene is built.
+    /// The glyphs and their distance field, read from the data folder's cache or made there and then, on the thread
+    /// pool: only the CPU is needed, so this runs while the window opens and the scene is built.
     /// </summary>
-    public static Task<FontAtlas?> Prepare() => Task.Run(() => FindSystemFont() is string path ? Rasterize(path) : null);
+    public static Task<Prepared?> Prepare(string dataDirectory) => Task.Run(() =>
+    {
+        if (FindSystemFont() is not string path)
+            return null;
+        int[] codepoints = Codepoints();
+        byte[] key = FontAtlasCache.KeyOf(path, codepoints, LoadSize, Spread);
+        if (FontAtlasCache.Read(dataDirectory, key, codepoints.Length) is FontAtlas kept)
+            return new Prepared(kept, null);
+        return Rasterize(path, codepoints) is FontAtlas made ? new Prepared(made, () => FontAtlasCache.Write(dataDirectory, key, made)) : null;
+    });
+
+    /// <summary>An atlas ready to upload, and how to keep it when it was made just now (that says what went wrong, if anything).</summary>
+    internal sealed record Prepared(FontAtlas Atlas, Func<string?>? Keep);
 
     /// <summary>The font, once its atlas is ready: uploaded here, on the thread that owns the GPU.</summary>
-    public static unsafe GameFont Load(Task<FontAtlas?> prepared, Action<string> log)
+    public static unsafe GameFont Load(Task<Prepared?> prepared, Action<string> log)
     {
-        if (prepared.Result is FontAtlas atlas)
+        if (prepared.Result is { Atlas: var atlas } ready)
         {
             Texture2D texture;
             fixed (byte* pixels = atlas.Field)
@@ -56,28 +72,49 @@ internal sealed class GameFont : IDisposable
             var font = new Font
             {
                 BaseSize = LoadSize,
-                GlyphCount = atlas.GlyphCount,
+                GlyphCount = atlas.Glyphs.Length,
                 GlyphPadding = Spread,
                 Texture = texture,
-                Recs = (Rectangle*)atlas.Recs,
-                Glyphs = (GlyphInfo*)atlas.Glyphs,
+                Recs = NativeCopy(atlas.Recs),
+                Glyphs = NativeGlyphs(atlas.Glyphs),
             };
-            return new GameFont(font, isDistanceField: true);
+            // Written in the background now that the data folder exists; closing waits for it.
+            Task<string?> keeping = ready.Keep is Func<string?> keep ? Task.Run(keep) : Task.FromResult<string?>(null);
+            return new GameFont(font, isDistanceField: true, keeping, log);
         }
         log("Gulpfest: DejaVu Sans Bold was not found; the interface uses raylib's built-in font.");
         Font builtIn = Raylib.GetFontDefault();
         PremultiplyBuiltInAtlas(ref builtIn);
-        return new GameFont(builtIn, isDistanceField: false);
+        return new GameFont(builtIn, isDistanceField: false, Task.FromResult<string?>(null), log);
     }
 
-    /// <summary>The glyphs raylib made (its memory, freed with the font) and the atlas as a distance field.</summary>
-    internal sealed record FontAtlas(nint Glyphs, nint Recs, int GlyphCount, byte[] Field, int Width, int Height);
+    /// <summary>A glyph's place in the text: which character it is, where it sits and how far the pen moves on.</summary>
+    internal readonly record struct GlyphMetrics(int Value, int OffsetX, int OffsetY, int AdvanceX);
+
+    /// <summary>The glyphs, their boxes in the atlas, and the atlas as a distance field (one byte a pixel).</summary>
+    internal sealed record FontAtlas(GlyphMetrics[] Glyphs, Rectangle[] Recs, byte[] Field, int Width, int Height);
+
+    /// <summary>In raylib's memory, as raylib frees it with the font.</summary>
+    static unsafe Rectangle* NativeCopy(Rectangle[] recs)
+    {
+        var native = (Rectangle*)Raylib.MemAlloc((uint)(recs.Length * sizeof(Rectangle)));
+        recs.CopyTo(new Span<Rectangle>(native, recs.Length));
+        return native;
+    }
+
+    /// <summary>raylib's glyph records without their pictures (drawing reads the atlas; raylib frees a null picture as nothing).</summary>
+    static unsafe GlyphInfo* NativeGlyphs(GlyphMetrics[] glyphs)
+    {
+        var native = (GlyphInfo*)Raylib.MemAlloc((uint)(glyphs.Length * sizeof(GlyphInfo)));
+        for (int i = 0; i < glyphs.Length; i++)
+            native[i] = new GlyphInfo { Value = glyphs[i].Value, OffsetX = glyphs[i].OffsetX, OffsetY = glyphs[i].OffsetY, AdvanceX = glyphs[i].AdvanceX };
+        return native;
+    }
 
     /// <summary>What LoadFontEx does before it uploads, with the atlas turned into a distance field.</summary>
-    static unsafe FontAtlas? Rasterize(string path)
+    static unsafe FontAtlas? Rasterize(string path, int[] codepoints)
     {
         byte[] file = File.ReadAllBytes(path);
-        int[] codepoints = Codepoints();
         GlyphInfo* glyphs;
         fixed (byte* data = file)
         fixed (int* wanted = codepoints)
@@ -86,23 +123,28 @@ internal sealed class GameFont : IDisposable
             return null;
         Rectangle* recs;
         Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, LoadSize, Spread, 0);
-        byte[] field = AtlasField(atlas, new ReadOnlySpan<Rectangle>(recs, codepoints.Length));
+        var boxes = new ReadOnlySpan<Rectangle>(recs, codepoints.Length);
+        byte[] field = AtlasField(atlas, boxes);
+        var metrics = new GlyphMetrics[codepoints.Length];
+        for (int i = 0; i < metrics.Length; i++)
+            metrics[i] = new GlyphMetrics(glyphs[i].Value, glyphs[i].OffsetX, glyphs[i].OffsetY, glyphs[i].AdvanceX);
+        var made = new FontAtlas(metrics, boxes.ToArray(), field, atlas.Width, atlas.Height);
         Raylib.UnloadImage(atlas);
-        return new FontAtlas((nint)glyphs, (nint)recs, codepoints.Length, field, atlas.Width, atlas.Height);
+        Raylib.UnloadFontData(glyphs, codepoints.Length);
+        Raylib.MemFree(recs);
+        return made;
     }
 
     /// <summary>
     /// The distance field of every glyph's box (the glyph and its margin: the boxes never overlap), computed side by
-    /// side on the thread pool. The atlas is grey-and-alpha with the coverage in alpha.
+    /// side on the thread pool, each thread in working arrays of its own. The atlas is grey-and-alpha with the
+    /// coverage in alpha.
     /// </summary>
     static unsafe byte[] AtlasField(Image atlas, ReadOnlySpan<Rectangle> recs)
     {
         int width = atlas.Width, height = atlas.Height;
         var field = new byte[width * height];
-        var coverage = new ReadOnlySpan<byte>(atlas.Data, width * height * 2);
-        var alpha = new byte[width * height];
-        for (int i = 0; i < alpha.Length; i++)
-            alpha[i] = coverage[i * 2 + 1];
+        byte* coverage = (byte*)atlas.Data;
         var boxes = new (int X, int Y, int W, int H)[recs.Length];
         for (int i = 0; i < recs.Length; i++)
         {
@@ -110,25 +152,61 @@ internal sealed class GameFont : IDisposable
             int x1 = Math.Min(width, (int)(recs[i].X + recs[i].Width) + Spread), y1 = Math.Min(height, (int)(recs[i].Y + recs[i].Height) + Spread);
             boxes[i] = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         }
-        Parallel.For(0, boxes.Length, i =>
+        Parallel.For(0, boxes.Length, () => new BoxScratch(), (i, _, scratch) =>
         {
             var (x, y, w, h) = boxes[i];
             if (w == 0 || h == 0)
-                return;
-            var block = new byte[w * h];
-            var result = new byte[w * h];
+                return scratch;
+            scratch.Fit(w * h);
             for (int row = 0; row < h; row++)
-                Array.Copy(alpha, (y + row) * width + x, block, row * w, w);
-            DistanceField.Compute(block, w, h, Spread, result);
+            {
+                byte* from = coverage + ((y + row) * width + x) * 2 + 1;
+                for (int column = 0; column < w; column++)
+                    scratch.Block[row * w + column] = from[column * 2];
+            }
+            DistanceField.Compute(scratch.Block.AsSpan(0, w * h), w, h, Spread, scratch.Result, scratch.Field);
             for (int row = 0; row < h; row++)
-                Array.Copy(result, row * w, field, (y + row) * width + x, w);
-        });
+                Array.Copy(scratch.Result, row * w, field, (y + row) * width + x, w);
+            return scratch;
+        }, _ => { });
         return field;
     }
 
-    /// <summary>fontconfig prints some file whatever is installed, so the answer is only trusted if it exists.</summary>
+    /// <summary>One thread's glyph box: its coverage, its field, and the field's working arrays.</summary>
+    sealed class BoxScratch
+    {
+        public byte[] Block = [], Result = [];
+        public readonly DistanceField.Scratch Field = new();
+
+        public void Fit(int pixels)
+        {
+            if (Block.Length >= pixels)
+                return;
+            Block = new byte[pixels];
+            Result = new byte[pixels];
+        }
+    }
+
+    /// <summary>Where Linux distributions put DejaVu Sans Bold: looked at first, as asking fontconfig starts a process.</summary>
+    static readonly string[] UsualPlaces =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+    ];
+
+    /// <summary>
+    /// The font at its usual place, or wherever fontconfig says. fontconfig prints some file whatever is installed,
+    /// so its answer is only trusted if it exists.
+    /// </summary>
     static string? FindSystemFont()
     {
+        foreach (string place in UsualPlaces)
+        {
+            if (File.Exists(place))
+                return place;
+        }
         try
         {
             var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, UseShellExecute = false };
@@ -176,6 +254,9 @@ internal sealed class GameFont : IDisposable
 
     public void Dispose()
     {
+        // The next start should find the atlas: the write is brief, and a stuck disk is not waited for long.
+        if (keeping.Wait(TimeSpan.FromSeconds(2)) && keeping.Result is string problem)
+            log(problem);
         if (ownsFont)
             Raylib.UnloadFont(Font);
         else

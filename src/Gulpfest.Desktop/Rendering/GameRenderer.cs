@@ -14,7 +14,7 @@ internal sealed class GameRenderer : IDisposable
     readonly SceneRenderer scene;
     readonly UiRenderer ui;
 
-    public GameRenderer(ShaderLibrary shaders, RaylibGraphicsDevice device, Task<GameFont.FontAtlas?> glyphs, Action<string> log)
+    public GameRenderer(ShaderLibrary shaders, RaylibGraphicsDevice device, Task<GameFont.Prepared?> glyphs, Action<string> log)
     {
         this.shaders = shaders;
         Device = device;
@@ -31,30 +31,42 @@ internal sealed class GameRenderer : IDisposable
     /// <summary>Makes what the first frames would otherwise make on the way: the interface's pictures.</summary>
     public void Prepare(Engine engine) => ui.Prepare(engine);
 
-    /// <summary>Draws the frame between raylib's BeginDrawing and EndDrawing.</summary>
+    /// <summary>
+    /// Draws the frame between raylib's BeginDrawing and EndDrawing. The world always goes into a target with depth,
+    /// over a clear picture; the pass that carries it to the screen (the camera's effect, or edge smoothing where it
+    /// has none) lays it over the sky and smooths its edges. That pass covers the whole screen, so the screen needs
+    /// clearing only when no world is drawn. Under an interface graphic that hides the whole screen (the splash
+    /// screen's backdrop) neither the world nor the interface below it is drawn.
+    /// </summary>
     public void Draw(Engine engine)
     {
         int width = engine.Screen.Width, height = engine.Screen.Height;
-        Raylib.ClearBackground(Color.Black);
+        int cover = ui.BeginFrame(engine);
         Camera? camera = engine.Graphics.ActiveCamera;
-        if (camera != null)
+        if (camera != null && cover < 0)
         {
-            // With an image effect the world is drawn into a target with depth, and the effect writes the screen.
-            RenderTarget? image = camera.BeginImage(width, height);
-            if (image != null)
-            {
-                Raylib.BeginTextureMode(Device.Resolve(image));
-                Raylib.ClearBackground(Color.Black);
-            }
+            RenderTarget? effect = camera.BeginImage(width, height);
+            RenderTarget image = effect ?? engine.Graphics.GetTemporary(width, height, Camera.ImageDepthBits);
+            Raylib.BeginTextureMode(Device.Resolve(image));
+            Raylib.ClearBackground(Color.Blank);
             scene.Draw(engine, camera, width, height);
-            if (image != null)
+            Raylib.EndTextureMode();
+            Device.SetPicture(camera);
+            if (effect != null)
             {
-                Raylib.EndTextureMode();
-                Device.SetDepthRange(camera.NearClip, camera.FarClip);
-                camera.EndImage(image);
+                camera.EndImage(effect);
+            }
+            else
+            {
+                Device.FinishPicture(image);
+                engine.Graphics.ReleaseTemporary(image);
             }
         }
-        ui.Draw(engine);
+        else if (cover < 0)
+        {
+            Raylib.ClearBackground(Color.Black);
+        }
+        ui.Draw(engine, cover);
     }
 
     public void Dispose()

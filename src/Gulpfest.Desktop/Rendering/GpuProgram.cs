@@ -29,6 +29,9 @@ internal sealed class GpuProgram : IDisposable
     readonly int[] whiteLocations;
     readonly int fadeLocation;
     Raylib_cs.Material material;
+    // What each single-value uniform holds now, by location.
+    UniformKind[] heldKinds = new UniformKind[32];
+    Vector4[] heldValues = new Vector4[32];
 
     public GpuProgram(string name, string? vertex, string fragment)
     {
@@ -70,26 +73,50 @@ internal sealed class GpuProgram : IDisposable
 
     public void Set(int location, float value)
     {
-        if (location >= 0)
+        if (Changed(location, UniformKind.Float, new Vector4(value, 0f, 0f, 0f)))
             Raylib.SetShaderValue(material.Shader, location, value, ShaderUniformDataType.Float);
     }
 
     public void Set(int location, Vector2 value)
     {
-        if (location >= 0)
+        if (Changed(location, UniformKind.Vec2, new Vector4(value, 0f, 0f)))
             Raylib.SetShaderValue(material.Shader, location, value, ShaderUniformDataType.Vec2);
     }
 
     public void Set(int location, Vector3 value)
     {
-        if (location >= 0)
+        if (Changed(location, UniformKind.Vec3, new Vector4(value, 0f)))
             Raylib.SetShaderValue(material.Shader, location, value, ShaderUniformDataType.Vec3);
     }
 
     public void Set(int location, Vector4 value)
     {
-        if (location >= 0)
+        if (Changed(location, UniformKind.Vec4, value))
             Raylib.SetShaderValue(material.Shader, location, value, ShaderUniformDataType.Vec4);
+    }
+
+    enum UniformKind : byte { None, Float, Vec2, Vec3, Vec4 }
+
+    /// <summary>
+    /// Whether a single value differs from the one the shader holds (and keeps it). The same values are set again for
+    /// draw after draw (every material starts from white); on software GL each call costs the CPU, so repeats are
+    /// left out.
+    /// </summary>
+    bool Changed(int location, UniformKind kind, Vector4 value)
+    {
+        if (location < 0)
+            return false;
+        if (location >= heldKinds.Length)
+        {
+            int size = Math.Max(location + 1, heldKinds.Length * 2);
+            Array.Resize(ref heldKinds, size);
+            Array.Resize(ref heldValues, size);
+        }
+        if (heldKinds[location] == kind && heldValues[location] == value)
+            return false;
+        heldKinds[location] = kind;
+        heldValues[location] = value;
+        return true;
     }
 
     public void Set(int location, Span<Vector4> values)

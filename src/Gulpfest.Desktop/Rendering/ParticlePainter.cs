@@ -74,7 +74,8 @@ internal sealed class ParticlePainter : IDisposable
         // Drawn now, before any later mesh and while depth writes are still off.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        Raylib.EndBlendMode();
+        // Back to the world's blending for what follows.
+        WorldBlending.Use();
     }
 
     static void Corner(Vector3 p, float u, float v)

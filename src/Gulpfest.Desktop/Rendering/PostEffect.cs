@@ -17,6 +17,8 @@ internal sealed class PostEffect : IDisposable
     readonly GpuProgram[] passes;
     readonly int[] texelSizeLocations;
     readonly int[] clipPlanesLocations;
+    readonly int[] skyTopLocations;
+    readonly int[] skyHorizonLocations;
 
     public PostEffect(ShaderLibrary shaders)
     {
@@ -24,16 +26,23 @@ internal sealed class PostEffect : IDisposable
         passes = new GpuProgram[PostShaders.Passes.Length];
         texelSizeLocations = new int[passes.Length];
         clipPlanesLocations = new int[passes.Length];
+        skyTopLocations = new int[passes.Length];
+        skyHorizonLocations = new int[passes.Length];
         for (int i = 0; i < passes.Length; i++)
         {
             passes[i] = new GpuProgram($"camera effect pass {i}", null, PostShaders.Passes[i]);
             texelSizeLocations[i] = passes[i].Uniform("texelSize");
             clipPlanesLocations[i] = passes[i].Uniform("clipPlanes");
+            skyTopLocations[i] = passes[i].Uniform("skyTop");
+            skyHorizonLocations[i] = passes[i].Uniform("skyHorizon");
         }
     }
 
     /// <summary>The camera's near and far planes of the picture being worked on.</summary>
     public Vector2 ClipPlanes { get; set; } = new(0.05f, 1000f);
+
+    /// <summary>The sky behind the picture being worked on, top and bottom of the screen.</summary>
+    public (Vector3 Top, Vector3 Horizon) Sky { get; set; }
 
     /// <summary>
     /// Starts drawing through pass <paramref name="pass"/> (clamped to the passes there are) with the input
@@ -48,6 +57,8 @@ internal sealed class PostEffect : IDisposable
         shaders.ApplyGlobals(program);
         program.Set(texelSizeLocations[index], new Vector2(1f / image.Width, 1f / image.Height));
         program.Set(clipPlanesLocations[index], ClipPlanes);
+        program.Set(skyTopLocations[index], Sky.Top);
+        program.Set(skyHorizonLocations[index], Sky.Horizon);
         // Extra samplers are bound after the shader is chosen, on every draw, or they read black.
         IReadOnlyList<int> textureIds = material.TextureIds;
         for (int i = 0; i < textureIds.Count; i++)

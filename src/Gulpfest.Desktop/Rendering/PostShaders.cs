@@ -3,7 +3,9 @@ namespace Gulpfest.Desktop.Rendering;
 /// <summary>
 /// The GLSL 330 passes of the camera's depth-of-field, blur and bloom effect, by pass index. Each reads its input as
 /// raylib's "texture0" with "texelSize" the size of one of its pixels, and every tap is bilinear, so one tap
-/// averages four pixels: the blur costs few reads on reduced images.
+/// averages four pixels: the blur costs few reads on reduced images. The world's picture leaves the sky out (its alpha
+/// is how much of each pixel the world covers, see <see cref="SkyBehind"/>): the blur steps carry that alpha along, and
+/// the composite lays the world over the sky as it finishes the picture, smoothing its edges on the way.
 /// </summary>
 internal static class PostShaders
 {
@@ -23,10 +25,10 @@ internal static class PostShaders
         {
             vec2 uv = fragTexCoord;
             vec2 d = texelSize * 1.5;
-            vec3 c = texture(texture0, uv).rgb * 0.2;
-            c += (texture(texture0, uv + vec2(-d.x, -d.y)).rgb + texture(texture0, uv + vec2(d.x, -d.y)).rgb
-                + texture(texture0, uv + vec2(-d.x, d.y)).rgb + texture(texture0, uv + vec2(d.x, d.y)).rgb) * 0.2;
-            finalColor = vec4(c, 1.0);
+            vec4 c = texture(texture0, uv) * 0.2;
+            c += (texture(texture0, uv + vec2(-d.x, -d.y)) + texture(texture0, uv + vec2(d.x, -d.y))
+                + texture(texture0, uv + vec2(-d.x, d.y)) + texture(texture0, uv + vec2(d.x, d.y))) * 0.2;
+            finalColor = c;
         }
         """;
 
@@ -41,9 +43,9 @@ internal static class PostShaders
         {
             vec2 uv = fragTexCoord;
             vec2 d = texelSize;
-            vec3 c = texture(texture0, uv + vec2(-d.x, -d.y)).rgb + texture(texture0, uv + vec2(d.x, -d.y)).rgb
-                + texture(texture0, uv + vec2(-d.x, d.y)).rgb + texture(texture0, uv + vec2(d.x, d.y)).rgb;
-            finalColor = vec4(c * 0.25, 1.0);
+            vec4 c = texture(texture0, uv + vec2(-d.x, -d.y)) + texture(texture0, uv + vec2(d.x, -d.y))
+                + texture(texture0, uv + vec2(-d.x, d.y)) + texture(texture0, uv + vec2(d.x, d.y));
+            finalColor = c * 0.25;
         }
         """;
 
@@ -52,10 +54,10 @@ internal static class PostShaders
     /// camera's near and far planes); it blends towards the blurred image by the square of how far it lies from
     /// "_Focus", scaled by "_Aperture", so a band round the focus stays sharp and things well before or behind it
     /// soften, up to "_BlurAmount". Bloom adds the blurred image's light above "_BloomThreshold", weighted by its
-    /// brightness, tinted by "_BloomColor", times "_BloomAmount".
+    /// brightness, tinted by "_BloomColor", times "_BloomAmount". The sharp picture is read through the edge smoothing.
     /// </summary>
     public const string Composite =
-        "#version 330\n" + Inputs + "\n" +
+        "#version 330\n" + Inputs + "\n" + SkyBehind.Functions + "\n" + EdgeSmoothing.Function + "\n" +
         """
         uniform sampler2D _BlurTex;
         uniform sampler2D _DepthTex;
@@ -67,11 +69,13 @@ internal static class PostShaders
         uniform float _BloomAmount;
         uniform float _BloomThreshold;
 
+        vec4 worldAt(vec2 uv) { return texture(texture0, uv); }
+
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec3 sharp = texture(texture0, uv).rgb;
-            vec3 blurred = texture(_BlurTex, uv).rgb;
+            vec3 sharp = smoothEdges(uv, texelSize);
+            vec3 blurred = overSky(texture(_BlurTex, uv), uv);
             float near = clipPlanes.x, far = clipPlanes.y;
             float ndc = texture(_DepthTex, uv).r * 2.0 - 1.0;
             float distance = 2.0 * near * far / (far + near - ndc * (far - near));

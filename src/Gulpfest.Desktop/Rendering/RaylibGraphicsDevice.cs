@@ -15,14 +15,54 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     readonly PostEffect post;
     readonly List<RenderTarget> made = new();
 
+    readonly GpuProgram edges;
+    readonly int edgesTexelLocation, edgesSkyTopLocation, edgesSkyHorizonLocation;
+    (Vector3 Top, Vector3 Horizon) edgesSky;
+
     public RaylibGraphicsDevice(ShaderLibrary shaders)
     {
         this.shaders = shaders;
         post = new PostEffect(shaders);
+        edges = new GpuProgram("edge smoothing", null, EdgeSmoothing.Fragment);
+        edgesTexelLocation = edges.Uniform("texelSize");
+        edgesSkyTopLocation = edges.Uniform("skyTop");
+        edgesSkyHorizonLocation = edges.Uniform("skyHorizon");
     }
 
-    /// <summary>The camera's near and far planes, for the effect that turns depth back into distance.</summary>
-    public void SetDepthRange(float near, float far) => post.ClipPlanes = new Vector2(near, far);
+    /// <summary>
+    /// What the camera's picture needs to be finished: its near and far planes, for the effect that turns depth back
+    /// into distance, and the sky's colours, which the finishing pass lays behind the world.
+    /// </summary>
+    public void SetPicture(Camera camera)
+    {
+        post.ClipPlanes = new Vector2(camera.NearClip, camera.FarClip);
+        post.Sky = (SkyColour(camera.SkyTop), SkyColour(camera.SkyHorizon));
+        edgesSky = post.Sky;
+    }
+
+    /// <summary>A sky colour as the screen holds it (in bytes), so the gradient matches the one painted before.</summary>
+    static Vector3 SkyColour(ColorF c)
+    {
+        Color32 b = c.ToColor32();
+        return new Vector3(b.R, b.G, b.B) / 255f;
+    }
+
+    /// <summary>Finishes a picture the camera drew without an effect: laid over the sky, its edges smoothed, onto the screen.</summary>
+    public void FinishPicture(RenderTarget picture)
+    {
+        Texture2D image = Resolve(picture).Texture;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(edges.Shader);
+        edges.Set(edgesTexelLocation, new Vector2(1f / image.Width, 1f / image.Height));
+        edges.Set(edgesSkyTopLocation, edgesSky.Top);
+        edges.Set(edgesSkyHorizonLocation, edgesSky.Horizon);
+        Raylib.DrawTexturePro(image, new Rectangle(0, 0, image.Width, -image.Height),
+            new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
+    }
 
     /// <summary>Targets asked for before the window exists get their frame buffer at first use.</summary>
     public void CreateRenderTarget(RenderTarget target)
@@ -133,5 +173,6 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         }
         made.Clear();
         post.Dispose();
+        edges.Dispose();
     }
 }

@@ -20,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     readonly Matrix4x4[] instanceMatrices = new Matrix4x4[GpuProgram.MaxArrayLength];
     readonly Vector4[] instanceColors = new Vector4[GpuProgram.MaxArrayLength];
     DrawItem[] items = new DrawItem[256];
+    readonly Visibility visibility = new();
 
     public SceneRenderer(ShaderLibrary shaders)
     {
@@ -29,11 +30,12 @@ internal sealed class SceneRenderer : IDisposable
         particles = new ParticlePainter(softDot, shaders, meshes);
     }
 
-    /// <summary>Draws into the current target, which is <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
+    /// <summary>
+    /// Draws into the current target, which is <paramref name="width"/> x <paramref name="height"/> pixels and clear:
+    /// the sky's gradient is laid behind the picture when it is finished.
+    /// </summary>
     public void Draw(Engine engine, Camera camera, int width, int height)
     {
-        sky.Draw(camera, width, height, engine.Time.Time);
-
         Vector3 position = camera.Node.Position;
         Quaternion rotation = camera.Node.Rotation;
         Matrix4x4 view = ViewMath.View(position, rotation);
@@ -53,12 +55,18 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.MultMatrixf(ViewMath.ToRaylib(view));
         Rlgl.EnableDepthTest();
 
+        WorldBlending.Use();
+        visibility.Begin(camera, width / (float)height, engine.Graphics.Occluders);
         int count = Collect(engine, ViewMath.Mirror(position));
         int firstSeeThrough = 0;
         while (firstSeeThrough < count && !items[firstSeeThrough].SeeThrough)
             firstSeeThrough = DrawSolid(firstSeeThrough, count, right, up);
         DrawInstanced(engine.Graphics.InstancedDraws);
+        // The stars after everything solid, so only the few pixels left uncovered are drawn; before what is seen
+        // through, which must blend over them.
         Rlgl.DisableDepthMask();
+        sky.DrawStars(width, height, engine.Time.Time, ViewMath.ToRaylib(view));
+        WorldBlending.Use();
         int firstOverlay = firstSeeThrough;
         while (firstOverlay < count && !DrawItemOrder.IsOverlay(items[firstOverlay]))
             DrawItem(items[firstOverlay++], right, up);
@@ -73,6 +81,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthTest();
         }
+        WorldBlending.End();
 
         Raylib.EndMode3D();
     }
@@ -104,7 +113,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
-            if (r.IsActiveAndEnabled)
+            if (r.IsActiveAndEnabled && Seen(r))
                 Add(ref count, r, r.Material, eye);
         }
         IReadOnlyList<ParticleRenderer> particleRenderers = engine.Graphics.ParticleRenderers;
@@ -116,6 +125,13 @@ internal sealed class SceneRenderer : IDisposable
         }
         DrawItemOrder.Sort(items.AsSpan(0, count));
         return count;
+    }
+
+    /// <summary>In view and not behind a planet (what is drawn over the world shows even there).</summary>
+    bool Seen(MeshRenderer r)
+    {
+        var (centre, radius) = Visibility.Placed(Visibility.Bounds(r.Mesh), r.Node.LocalToWorld);
+        return visibility.CanSee(centre, radius, overEverything: r.Material.RenderQueue >= Platform.Material.OverlayQueue);
     }
 
     void Add(ref int count, Renderer renderer, Platform.Material material, Vector3 eye)
@@ -200,14 +216,22 @@ internal sealed class SceneRenderer : IDisposable
             program.Apply(draw.Material, draw.Block, skipArrayId: ColorsId);
             Vector4[]? colors = draw.Block?.GetVectorArray(ColorsId) ?? draw.Material.GetVectorArray(ColorsId);
             int colorsLocation = program.Location(ColorsId);
+            var bounds = Visibility.Bounds(draw.Mesh);
             for (int start = 0; start < draw.Count; start += GpuProgram.MaxArrayLength)
             {
-                int n = Math.Min(GpuProgram.MaxArrayLength, draw.Count - start);
-                for (int i = 0; i < n; i++)
+                int total = Math.Min(GpuProgram.MaxArrayLength, draw.Count - start);
+                int n = 0;
+                for (int i = 0; i < total; i++)
                 {
-                    instanceMatrices[i] = ViewMath.ToRaylib(ViewMath.Mirror(draw.Matrices[start + i]));
-                    instanceColors[i] = colors != null && start + i < colors.Length ? colors[start + i] : Vector4.One;
+                    var (centre, radius) = Visibility.Placed(bounds, draw.Matrices[start + i]);
+                    if (!visibility.CanSee(centre, radius))
+                        continue;
+                    instanceMatrices[n] = ViewMath.ToRaylib(ViewMath.Mirror(draw.Matrices[start + i]));
+                    instanceColors[n] = colors != null && start + i < colors.Length ? colors[start + i] : Vector4.One;
+                    n++;
                 }
+                if (n == 0)
+                    continue;
                 program.Set(colorsLocation, instanceColors.AsSpan(0, n));
                 Raylib.DrawMeshInstanced(gpu, program.Material, instanceMatrices, n);
             }
@@ -262,3 +286,4 @@ internal static class DrawItemOrder
         }
     }
 }
+

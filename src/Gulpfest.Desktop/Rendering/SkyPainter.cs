@@ -5,9 +5,9 @@ using Raylib_cs;
 namespace Gulpfest.Desktop.Rendering;
 
 /// <summary>
-/// The sky behind the world: the camera's gradient from the top of the screen down to the horizon colour, and a
-/// sprinkle of faint stars that twinkle slowly, thicker near the top. The stars sit at fixed places on the screen,
-/// the same every run.
+/// The sky behind the world: a sprinkle of faint stars that twinkle slowly, thicker near the top, over the camera's
+/// gradient from the top of the screen down to the horizon colour (see <see cref="SkyBehind"/>). The stars sit at
+/// fixed places on the screen, the same every run.
 /// </summary>
 internal sealed class SkyPainter
 {
@@ -36,9 +36,20 @@ internal sealed class SkyPainter
         return (state & 0xFFFFFF) / (float)0x1000000;
     }
 
-    public void Draw(Camera camera, int width, int height, float time)
+    /// <summary>
+    /// The stars, behind everything drawn so far: in the 2D frame, whose shapes raylib puts at the far end of the depth
+    /// range, so the world in front of them hides them. The gradient is laid behind the whole picture when it is
+    /// finished. Called inside the 3D frame; it is left as it was found.
+    /// </summary>
+    public void DrawStars(int width, int height, float time, in Matrix4x4 view)
     {
-        Raylib.DrawRectangleGradientV(0, 0, width, height, ToColor(camera.SkyTop), ToColor(camera.SkyHorizon));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0.0, 1.0);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
         float unit = height / 960f;
         var source = new Rectangle(0, 0, dot.Width, dot.Height);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -51,11 +62,10 @@ internal sealed class SkyPainter
             Raylib.DrawTexturePro(dot, source, destination, Vector2.Zero, 0f, ScreenQuads.Premultiplied(1f, 0.97f, 0.9f, alpha));
         }
         Raylib.EndBlendMode();
-    }
-
-    public static Color ToColor(ColorF c)
-    {
-        Color32 bytes = c.ToColor32();
-        return new Color(bytes.R, bytes.G, bytes.B, bytes.A);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(view);
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Numerics;
 using Gulpfest.Platform;
 using Raylib_cs;
 
@@ -6,6 +8,7 @@ namespace Gulpfest.Desktop.Rendering;
 /// <summary>
 /// Interface pictures rasterised at the size they are seen (a little over, for crisp edges once mipmapped) and kept as
 /// textures. A picture is rasterised again only when the window's scale moves far from the one it was made for.
+/// Pictures not seen yet can be made in the background and handed to the GPU a few a frame.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
@@ -15,7 +18,12 @@ internal sealed class SpriteTextures : IDisposable
     /// <summary>How far the wanted scale may drift (either way) before the picture is made again.</summary>
     const float Tolerance = 1.4f;
 
+    /// <summary>Pictures made in the background handed to the GPU in one frame: enough to be done within a second.</summary>
+    const int UploadsPerFrame = 4;
+
     readonly Dictionary<Sprite, (Texture2D Texture, float Scale)> textures = new();
+    readonly ConcurrentDictionary<Sprite, (MipChain Image, float Scale)> made = new();
+    readonly ConcurrentQueue<Sprite> madeOrder = new();
 
     /// <summary>The texture of a picture seen at <paramref name="screenScale"/> screen pixels per sprite pixel.</summary>
     public Texture2D Get(Sprite sprite, float screenScale)
@@ -23,16 +31,33 @@ internal sealed class SpriteTextures : IDisposable
         float wanted = RasterScale(sprite, screenScale);
         if (textures.TryGetValue(sprite, out var entry))
         {
-            float drift = wanted / entry.Scale;
-            if (drift < Tolerance && drift > 1f / Tolerance)
+            if (IsClose(wanted, entry.Scale))
                 return entry.Texture;
             Raylib.UnloadTexture(entry.Texture);
         }
-        SpriteImage image = SpriteRasterizer.Rasterize(sprite, wanted);
-        Texture2D texture = Textures.Premultiplied(image.Width, image.Height, image.Rgba);
-        textures[sprite] = (texture, wanted);
+        else if (made.TryRemove(sprite, out var early) && IsClose(wanted, early.Scale))
+        {
+            return Keep(sprite, early.Image, early.Scale);
+        }
+        Vector4[]? scratch = null;
+        return Keep(sprite, Textures.Mipmapped(sprite, wanted, ref scratch), wanted);
+    }
+
+    static bool IsClose(float wanted, float madeAt)
+    {
+        float drift = wanted / madeAt;
+        return drift < Tolerance && drift > 1f / Tolerance;
+    }
+
+    Texture2D Keep(Sprite sprite, MipChain image, float scale)
+    {
+        Texture2D texture = Textures.Upload(image);
+        textures[sprite] = (texture, scale);
         return texture;
     }
+
+    /// <summary>Room for this many pictures, so that keeping them allocates nothing while the game runs.</summary>
+    public void Reserve(int count) => textures.EnsureCapacity(count);
 
     /// <summary>
     /// Makes the textures of many pictures at once, rasterising them side by side on the thread pool (the rasteriser
@@ -40,16 +65,58 @@ internal sealed class SpriteTextures : IDisposable
     /// </summary>
     public void Prepare(IReadOnlyCollection<(Sprite Sprite, float ScreenScale)> wanted)
     {
+        var missing = Missing(wanted);
+        var images = new MipChain[missing.Count];
+        Parallel.For(0, missing.Count, () => (Vector4[]?)null, (i, _, scratch) =>
+        {
+            images[i] = Textures.Mipmapped(missing[i].Sprite, missing[i].Scale, ref scratch);
+            return scratch;
+        }, _ => { });
+        for (int i = 0; i < missing.Count; i++)
+            Keep(missing[i].Sprite, images[i], missing[i].Scale);
+    }
+
+    /// <summary>
+    /// Rasterises pictures on the thread pool while the game runs, in the order given; <see cref="TakeMade"/> hands
+    /// them to the GPU. One asked for before its turn is taken at once if it is done, or made there and then.
+    /// </summary>
+    public void PrepareInBackground(IReadOnlyCollection<(Sprite Sprite, float ScreenScale)> wanted)
+    {
+        var missing = Missing(wanted);
+        // Each worker takes the next picture in the list, so they are made in the order asked for. Half the cores are
+        // left to the frames being drawn meanwhile: software GL draws on the CPU too.
+        int next = -1;
+        Task.Run(() => Parallel.For(0, Math.Max(1, Environment.ProcessorCount / 2), _ =>
+        {
+            Vector4[]? scratch = null;
+            for (int i = Interlocked.Increment(ref next); i < missing.Count; i = Interlocked.Increment(ref next))
+            {
+                var (sprite, scale) = missing[i];
+                if (made.TryAdd(sprite, (Textures.Mipmapped(sprite, scale, ref scratch), scale)))
+                    madeOrder.Enqueue(sprite);
+            }
+        }));
+    }
+
+    /// <summary>Hands a few of the pictures made in the background to the GPU (once a frame, on the thread that owns it).</summary>
+    public void TakeMade()
+    {
+        for (int i = 0; i < UploadsPerFrame && madeOrder.TryDequeue(out Sprite? sprite); i++)
+        {
+            if (made.TryRemove(sprite, out var image) && !textures.ContainsKey(sprite))
+                Keep(sprite, image.Image, image.Scale);
+        }
+    }
+
+    List<(Sprite Sprite, float Scale)> Missing(IReadOnlyCollection<(Sprite Sprite, float ScreenScale)> wanted)
+    {
         var missing = new List<(Sprite Sprite, float Scale)>();
         foreach (var (sprite, screenScale) in wanted)
         {
             if (!textures.ContainsKey(sprite) && !missing.Exists(m => m.Sprite == sprite))
                 missing.Add((sprite, RasterScale(sprite, screenScale)));
         }
-        var images = new SpriteImage[missing.Count];
-        Parallel.For(0, missing.Count, i => images[i] = SpriteRasterizer.Rasterize(missing[i].Sprite, missing[i].Scale));
-        for (int i = 0; i < missing.Count; i++)
-            textures[missing[i].Sprite] = (Textures.Premultiplied(images[i].Width, images[i].Height, images[i].Rgba), missing[i].Scale);
+        return missing;
     }
 
     /// <summary>Supersampled, never below a quarter of the sprite's own size and never past the rasteriser's largest side.</summary>

@@ -42,7 +42,7 @@ internal sealed class TextPainter : IDisposable
         outlineWidthLocation = Raylib.GetShaderLocation(distanceShader, "outlineWidth");
     }
 
-    sealed class LabelText
+    internal sealed class LabelText
     {
         public byte[] Utf8 = new byte[32];
         public int Version = -1;
@@ -163,7 +163,8 @@ internal sealed class TextPainter : IDisposable
     static Color Tint(Color32 color, float alpha) =>
         ScreenQuads.Premultiplied(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f * alpha);
 
-    LabelText Prepare(TextLabel label)
+    /// <summary>The label's letters as UTF-8, made again only when its text changed.</summary>
+    internal LabelText Prepare(TextLabel label)
     {
         if (!labels.TryGetValue(label, out LabelText? text))
         {

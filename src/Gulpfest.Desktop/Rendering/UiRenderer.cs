@@ -23,44 +23,66 @@ internal sealed class UiRenderer : IDisposable
     }
 
     /// <summary>
-    /// Rasterises every picture the interface holds, shown or not, and every frame an animation will put on an image,
-    /// so that a screen appearing mid-round does not stall a frame making its pictures.
+    /// Rasterises the pictures the first screen shows before it is drawn, and every other picture the interface holds
+    /// (the frames animations will put on images first) in the background, so that a screen appearing later does not
+    /// stall a frame making its pictures; and makes room for every label's letters, so drawing one the first time
+    /// allocates nothing.
     /// </summary>
     public void Prepare(Engine engine)
     {
         engine.UI.LayOut(engine.Screen);
-        var wanted = new List<(Sprite, float)>();
-        foreach (Graphic graphic in engine.UI.DrawOrder())
+        var shown = new List<(Sprite, float)>();
+        var later = new List<(Sprite, float)>();
+        IReadOnlyList<Graphic> order = engine.UI.DrawOrder();
+        foreach (Graphic graphic in order)
         {
             if (graphic is Image { Sprite: Sprite sprite } image)
-                wanted.Add((sprite, image.Canvas?.ScaleFactor ?? 1f));
+                (IsShown(graphic) ? shown : later).Add((sprite, image.Canvas?.ScaleFactor ?? 1f));
+            else if (graphic is TextLabel label)
+                text.Prepare(label);
         }
+        // The frames an animation shows next are made first in the background: they are the first to be needed.
+        var next = new List<(Sprite, float)>();
         foreach (ISpriteFrames animation in engine.Scene.FindAll<ISpriteFrames>())
         {
             float scale = animation.FramesImage.Canvas?.ScaleFactor ?? 1f;
             foreach (Sprite frame in animation.Frames)
-                wanted.Add((frame, scale));
+                next.Add((frame, scale));
         }
-        sprites.Prepare(wanted);
+        later.InsertRange(0, next);
+        sprites.Reserve(shown.Count + later.Count);
+        sprites.Prepare(shown);
+        sprites.PrepareInBackground(later);
     }
 
-    public void Draw(Engine engine)
+    static bool IsShown(Graphic graphic) => graphic.IsVisible && graphic.FloatColor.A * UISystem.GroupAlpha(graphic) > 0f;
+
+    /// <summary>
+    /// Lays the interface out for this frame and returns where in its drawing order a graphic hides the whole screen,
+    /// or -1: the frame need draw nothing under it.
+    /// </summary>
+    public int BeginFrame(Engine engine)
     {
+        sprites.TakeMade();
         engine.UI.LayOut(engine.Screen);
+        return ScreenCover.TopmostIndex(engine.UI.DrawOrder(), engine.Screen);
+    }
+
+    /// <summary>Draws the graphics from <paramref name="first"/> on in drawing order (after <see cref="BeginFrame"/>).</summary>
+    public void Draw(Engine engine, int first)
+    {
         IReadOnlyList<Graphic> order = engine.UI.DrawOrder();
         float screenHeight = engine.Screen.Height;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // A rectangle turned over by a negative scale is still seen.
         Rlgl.DisableBackfaceCulling();
         RectMask? clip = null;
-        for (int i = 0; i < order.Count; i++)
+        for (int i = Math.Max(0, first); i < order.Count; i++)
         {
             Graphic graphic = order[i];
-            if (!graphic.IsVisible)
+            if (!IsShown(graphic))
                 continue;
             float alpha = graphic.FloatColor.A * UISystem.GroupAlpha(graphic);
-            if (alpha <= 0f)
-                continue;
             RectMask? mask = RectMask.Of(graphic);
             if (mask != clip)
             {

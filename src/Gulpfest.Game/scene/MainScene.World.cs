@@ -13,10 +13,10 @@ internal static partial class MainScene
     static void BuildWorld(SceneBuilder b, PlayahController c)
     {
         SceneObject planet0 = b.Object("Planet 0");
-        b.MeshObject("Ground", planet0, PlanetModels.Ground(), b.VertexColoured);
+        Occluding(b.MeshObject("Ground", planet0, PlanetModels.Ground(), b.VertexColoured));
         BuildPlanetDecoration(b, c, planet0);
         SceneObject planet1 = b.Object("Planet 1", position: new Vector3(SecondPlanetX, 0f, 0f));
-        b.MeshObject("Ground", planet1, PlanetModels.SecondPlanet(SecondPlanetRadius), b.VertexColoured);
+        Occluding(b.MeshObject("Ground", planet1, PlanetModels.SecondPlanet(SecondPlanetRadius), b.VertexColoured));
         BuildSecondPlanetDecoration(b, planet1);
         c.planetsGO = new[] { planet0, planet1 };
         BuildSpace(b, c);
@@ -134,4 +134,8 @@ internal static partial class MainScene
         moon.Node.LocalScale = new Vector3(0.42f);
         b.MeshObject("Floating Shards", planet, PlanetModels.FloatingShards(), b.VertexColoured);
     }
+
+    /// <summary>A planet's body hides what stands on its far side: the drawing need not spend time on it.</summary>
+    static void Occluding(MeshRenderer ground) =>
+        ground.SceneObject.AddComponent(new Occluder { Radius = ground.Mesh.InnerRadius(Vector3.Zero) });
 }

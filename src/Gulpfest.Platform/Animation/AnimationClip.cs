@@ -9,6 +9,8 @@ public sealed class AnimationClip
     readonly List<AnimationTrack> tracks = new();
     readonly List<AnimationEvent> events = new();
     float? length;
+    // The longest track or latest event, worked out once: players ask for it every frame.
+    float? measured;
 
     public AnimationClip(string name, bool loop = false)
     {
@@ -27,11 +29,14 @@ public sealed class AnimationClip
         {
             if (length is float l)
                 return l;
+            if (measured is float m)
+                return m;
             float longest = 0f;
             foreach (AnimationTrack t in tracks)
                 longest = MathF.Max(longest, t.Length);
             foreach (AnimationEvent e in events)
                 longest = MathF.Max(longest, e.Time);
+            measured = longest;
             return longest;
         }
         set => length = value;
@@ -40,6 +45,7 @@ public sealed class AnimationClip
     public AnimationClip Add(AnimationTrack track)
     {
         tracks.Add(track);
+        measured = null;
         return this;
     }
 
@@ -47,6 +53,7 @@ public sealed class AnimationClip
     {
         events.Add(new AnimationEvent(time, handler));
         events.Sort((a, b) => a.Time.CompareTo(b.Time));
+        measured = null;
         return this;
     }
 

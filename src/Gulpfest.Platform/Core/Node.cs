@@ -200,6 +200,17 @@ public class Node
         worldDirty = false;
     }
 
-    Matrix4x4 LocalMatrix(Vector3 local) =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(local);
+    /// <summary>
+    /// Scale, then rotate, then translate, built as the product would come out (the rotation's rows scaled, the
+    /// translation as the last row) without multiplying three matrices for every node that moved.
+    /// </summary>
+    Matrix4x4 LocalMatrix(Vector3 local)
+    {
+        Matrix4x4 m = Matrix4x4.CreateFromQuaternion(localRotation);
+        m.M11 *= localScale.X; m.M12 *= localScale.X; m.M13 *= localScale.X;
+        m.M21 *= localScale.Y; m.M22 *= localScale.Y; m.M23 *= localScale.Y;
+        m.M31 *= localScale.Z; m.M32 *= localScale.Z; m.M33 *= localScale.Z;
+        m.M41 = local.X; m.M42 = local.Y; m.M43 = local.Z;
+        return m;
+    }
 }

@@ -18,6 +18,9 @@ public sealed class Scene
     readonly List<Component> pauseCallbacks = new();
     readonly List<Component> quitCallbacks = new();
     readonly List<Component> pendingStart = new();
+    // Set when a component may have become ready to start (shown, enabled, or made while running): only then are the
+    // components waiting for their start looked through, rather than every frame.
+    bool startsMayBeDue;
     readonly List<(SceneObject Target, float DueTime)> pendingDestroy = new();
     bool running;
 
@@ -147,6 +150,7 @@ public sealed class Scene
             component.OnEnabled();
         }
         pendingStart.Add(component);
+        startsMayBeDue = true;
     }
 
     internal void ActiveChanged(Component component, bool active)
@@ -173,6 +177,7 @@ public sealed class Scene
             component.OnEnabled();
             if (!component.Started && !pendingStart.Contains(component))
                 pendingStart.Add(component);
+            startsMayBeDue = true;
         }
         else
         {
@@ -183,6 +188,9 @@ public sealed class Scene
     /// <summary>Starts components that became shown and enabled since the last frame.</summary>
     internal void RunPendingStarts()
     {
+        if (!startsMayBeDue)
+            return;
+        startsMayBeDue = false;
         for (int i = 0; i < pendingStart.Count; i++)
         {
             Component c = pendingStart[i];

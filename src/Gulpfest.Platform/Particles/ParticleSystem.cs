@@ -25,6 +25,8 @@ public sealed class ParticleSystem : Component
 {
     readonly Particle[] particles;
     int count;
+    // A full system puts each new particle where its oldest one was: the oldest then sits here, not at the front.
+    int oldest;
     float cycleTime;
     float emissionDebt;
     int nextBurst;
@@ -43,7 +45,15 @@ public sealed class ParticleSystem : Component
 
     public int Capacity => particles.Length;
     public int ParticleCount => count;
-    public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
+    /// <summary>The live particles, from the oldest to the newest.</summary>
+    public ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            PutOldestFirst();
+            return particles.AsSpan(0, count);
+        }
+    }
     /// <summary>Emitting over time (rate and bursts). Particles already out live on when stopped.</summary>
     public bool IsEmitting { get; private set; }
     /// <summary>Emitting, or particles still alive.</summary>
@@ -63,7 +73,7 @@ public sealed class ParticleSystem : Component
 
     public void Stop() => IsEmitting = false;
 
-    public void Clear() => count = 0;
+    public void Clear() => count = oldest = 0;
 
     /// <summary>Emits particles with the system's own settings at its origin, spread over its shape.</summary>
     public void Emit(int number)
@@ -100,12 +110,27 @@ public sealed class ParticleSystem : Component
             }
             if (count == particles.Length)
             {
-                Array.Copy(particles, 1, particles, 0, count - 1);
-                count--;
+                particles[oldest] = particle;
+                oldest = (oldest + 1) % particles.Length;
             }
-            particles[count++] = particle;
+            else
+            {
+                particles[count++] = particle;
+            }
             EmittedCount++;
         }
+    }
+
+    /// <summary>Turns the ring a full system has become back into the oldest-first order, in place, in one pass.</summary>
+    void PutOldestFirst()
+    {
+        if (oldest == 0)
+            return;
+        Span<Particle> all = particles.AsSpan(0, count);
+        all[..oldest].Reverse();
+        all[oldest..].Reverse();
+        all.Reverse();
+        oldest = 0;
     }
 
     float MaxScale()
@@ -156,20 +181,26 @@ public sealed class ParticleSystem : Component
             EmitOverTime(dt);
         if (count == 0)
             return;
+        PutOldestFirst();
         Vector3 gravity = Main.Gravity == 0f ? Vector3.Zero
             : (Main.SimulationSpace == SimulationSpace.World ? Node.TransformDirection(-Vector3.UnitZ) : -Vector3.UnitZ) * Main.Gravity;
         float keep = MathF.Max(0f, 1f - Main.Damping * dt);
+        Vector3 fall = gravity * dt;
+        float spin = OverLifetime.Spin * dt;
         int alive = 0;
         for (int i = 0; i < count; i++)
         {
-            Particle p = particles[i];
+            // Worked on in place; only a particle behind a dead one is copied down.
+            ref Particle p = ref particles[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime)
                 continue;
-            p.Velocity = (p.Velocity + gravity * dt) * keep;
+            p.Velocity = (p.Velocity + fall) * keep;
             p.Position += p.Velocity * dt;
-            p.Rotation += OverLifetime.Spin * dt;
-            particles[alive++] = p;
+            p.Rotation += spin;
+            if (alive != i)
+                particles[alive] = p;
+            alive++;
         }
         count = alive;
     }

@@ -32,8 +32,8 @@ public abstract class Collider : Component
 
     internal int Id { get; set; }
 
-    /// <summary>A sphere in world space that holds the whole shape, for a quick first test.</summary>
-    internal abstract (Vector3 Center, float Radius) WorldBounds();
+    /// <summary>The shape where it stands in the world now.</summary>
+    internal abstract WorldShape WorldShape();
 
     private protected override void OnAddedToScene() => Engine.Physics.Add(this);
     private protected override void OnRemovedFromScene() => Engine.Physics.Remove(this);
@@ -44,16 +44,10 @@ public sealed class BoxCollider : Collider
 {
     public Vector3 Size { get; set; } = Vector3.One;
 
-    internal (Vector3 Center, Quaternion Rotation, Vector3 HalfExtents) WorldBox()
+    internal override WorldShape WorldShape()
     {
         Vector3 scale = Vector3.Abs(Node.LossyScale);
-        return (Node.TransformPoint(Center), Node.Rotation, Size * 0.5f * scale);
-    }
-
-    internal override (Vector3 Center, float Radius) WorldBounds()
-    {
-        var (c, _, h) = WorldBox();
-        return (c, h.Length());
+        return Platform.WorldShape.Box(Node.TransformPoint(Center), Node.Rotation, Size * 0.5f * scale);
     }
 
     protected internal override Component CloneFor(SceneObject copy, Func<SceneObject, SceneObject> remap) =>
@@ -65,13 +59,11 @@ public sealed class SphereCollider : Collider
 {
     public float Radius { get; set; } = 0.5f;
 
-    internal (Vector3 Center, float Radius) WorldSphere()
+    internal override WorldShape WorldShape()
     {
         Vector3 s = Vector3.Abs(Node.LossyScale);
-        return (Node.TransformPoint(Center), Radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
+        return Platform.WorldShape.Sphere(Node.TransformPoint(Center), Radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
     }
-
-    internal override (Vector3 Center, float Radius) WorldBounds() => WorldSphere();
 
     protected internal override Component CloneFor(SceneObject copy, Func<SceneObject, SceneObject> remap) =>
         new SphereCollider { Radius = Radius, Center = Center, IsTrigger = IsTrigger, Enabled = Enabled };

@@ -17,8 +17,19 @@ public sealed class PhysicsWorld
     readonly List<Collider> colliders = new();
     HashSet<long> touching = new();
     HashSet<long> stillTouching = new();
-    readonly List<(Collider A, Collider B, Vector3 Normal, float Depth)> started = new();
+    // The pairs that started to touch in this step, by their places in the list of colliders.
+    readonly List<(int A, int B)> started = new();
     readonly bool[] layerCollides = new bool[32 * 32];
+    // Each collider's state for the step being detected, by its place in the list: read once, not once per pair.
+    WorldShape[] shapes = new WorldShape[64];
+    RigidBody?[] attachedBodies = new RigidBody?[64];
+    bool[] taking = new bool[64];
+    int[] layers = new int[64];
+    // The places of the colliders taking part, layer by layer (each layer's run in ascending order), and where each
+    // layer's run starts: pairs of layers that never meet are then never looked at.
+    int[] byLayer = new int[64];
+    readonly int[] layerRunStart = new int[33];
+    bool allTriggers;
     int nextColliderId;
 
     internal PhysicsWorld()
@@ -62,46 +73,96 @@ public sealed class PhysicsWorld
     {
         started.Clear();
         stillTouching.Clear();
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            Collider a = colliders[i];
-            if (!a.IsActiveAndEnabled)
-                continue;
-            RigidBody? bodyA = a.AttachedBody;
-            var (centreA, radiusA) = a.WorldBounds();
-            for (int j = i + 1; j < colliders.Count; j++)
-            {
-                Collider b = colliders[j];
-                if (!b.IsActiveAndEnabled || !LayersCollide(a.SceneObject.Layer, b.SceneObject.Layer))
-                    continue;
-                RigidBody? bodyB = b.AttachedBody;
-                if ((bodyA == null && bodyB == null) || bodyA == bodyB)
-                    continue;
-                var (centreB, radiusB) = b.WorldBounds();
-                float reach = radiusA + radiusB + ContactMargin;
-                if (Vector3.DistanceSquared(centreA, centreB) > reach * reach)
-                    continue;
-                long key = PairKey(a, b);
-                bool wasTouching = touching.Contains(key);
-                if (!Overlap.Test(a, b, wasTouching ? ContactMargin : 0f, out Vector3 normal, out float depth))
-                    continue;
-                stillTouching.Add(key);
-                if (!a.IsTrigger && !b.IsTrigger && depth > 0f)
-                    Separate(bodyA, bodyB, normal, depth);
-                if (!wasTouching)
-                    started.Add((a, b, normal, depth));
-            }
-        }
+        TakeShapes();
+        if (allTriggers)
+            TestPairsLayerByLayer();
+        else
+            TestEveryPairInOrder();
         // The pairs touching now become the ones to compare with next step (swapped, not copied: nothing is allocated).
         (touching, stillTouching) = (stillTouching, touching);
 
         for (int k = 0; k < started.Count; k++)
         {
-            var (a, b, _, _) = started[k];
+            Collider a = colliders[started[k].A], b = colliders[started[k].B];
             bool trigger = a.IsTrigger || b.IsTrigger;
             Deliver(a, b, trigger);
             Deliver(b, a, trigger);
         }
+    }
+
+    /// <summary>
+    /// Solid colliders push bodies apart as pairs are found, and a push moves what later pairs see: every pair is
+    /// tested, in the order of the list.
+    /// </summary>
+    void TestEveryPairInOrder()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            if (!taking[i])
+                continue;
+            int row = layers[i] * 32;
+            for (int j = i + 1; j < colliders.Count; j++)
+            {
+                if (taking[j] && layerCollides[row + layers[j]])
+                    TestPair(i, j);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Triggers move nothing, so pairs can be tested in any order: only pairs of layers that meet are gone through (most
+    /// colliders are creatures, whose layer never meets itself). The contacts are then put in the list's order, the
+    /// order they are raised in whichever way they were found.
+    /// </summary>
+    void TestPairsLayerByLayer()
+    {
+        for (int la = 0; la < 32; la++)
+        {
+            int aStart = layerRunStart[la], aEnd = layerRunStart[la + 1];
+            if (aStart == aEnd)
+                continue;
+            for (int lb = la; lb < 32; lb++)
+            {
+                int bStart = layerRunStart[lb], bEnd = layerRunStart[lb + 1];
+                if (bStart == bEnd || !layerCollides[la * 32 + lb])
+                    continue;
+                for (int x = aStart; x < aEnd; x++)
+                {
+                    for (int y = la == lb ? x + 1 : bStart; y < bEnd; y++)
+                        TestPair(Math.Min(byLayer[x], byLayer[y]), Math.Max(byLayer[x], byLayer[y]));
+                }
+            }
+        }
+        // An insertion sort: no allocation, and rarely more than a couple of contacts start in one step.
+        for (int k = 1; k < started.Count; k++)
+        {
+            (int A, int B) pair = started[k];
+            int m = k - 1;
+            for (; m >= 0 && (started[m].A > pair.A || (started[m].A == pair.A && started[m].B > pair.B)); m--)
+                started[m + 1] = started[m];
+            started[m + 1] = pair;
+        }
+    }
+
+    /// <summary>The colliders at places i and j (i first), both taking part and on layers that meet.</summary>
+    void TestPair(int i, int j)
+    {
+        RigidBody? bodyA = attachedBodies[i], bodyB = attachedBodies[j];
+        if ((bodyA == null && bodyB == null) || bodyA == bodyB)
+            return;
+        float reach = shapes[i].Reach + shapes[j].Reach + ContactMargin;
+        if (Vector3.DistanceSquared(shapes[i].Centre, shapes[j].Centre) > reach * reach)
+            return;
+        Collider a = colliders[i], b = colliders[j];
+        long key = PairKey(a, b);
+        bool wasTouching = touching.Contains(key);
+        if (!Overlap.Test(shapes[i], shapes[j], wasTouching ? ContactMargin : 0f, out Vector3 normal, out float depth))
+            return;
+        stillTouching.Add(key);
+        if (!a.IsTrigger && !b.IsTrigger && depth > 0f && Separate(bodyA, bodyB, normal, depth))
+            RetakeShapesOf(bodyA, bodyB);
+        if (!wasTouching)
+            started.Add((i, j));
     }
 
     static void Deliver(Collider receiver, Collider other, bool trigger)
@@ -122,11 +183,63 @@ public sealed class PhysicsWorld
         }
     }
 
-    static void Separate(RigidBody? a, RigidBody? b, Vector3 normal, float depth)
+    /// <summary>
+    /// Which colliders take part in this step (contacts are raised only after detection, so this holds throughout it),
+    /// their layers, the bodies they move with and their shapes in the world; and their places layer by layer.
+    /// </summary>
+    void TakeShapes()
+    {
+        if (shapes.Length < colliders.Count)
+        {
+            int size = Math.Max(colliders.Count, shapes.Length * 2);
+            shapes = new WorldShape[size];
+            attachedBodies = new RigidBody?[size];
+            taking = new bool[size];
+            layers = new int[size];
+            byLayer = new int[size];
+        }
+        Array.Clear(layerRunStart);
+        allTriggers = true;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            taking[i] = c.IsActiveAndEnabled;
+            layers[i] = c.SceneObject.Layer;
+            attachedBodies[i] = taking[i] ? c.AttachedBody : null;
+            shapes[i] = taking[i] ? c.WorldShape() : default;
+            if (!taking[i])
+                continue;
+            allTriggers &= c.IsTrigger;
+            layerRunStart[layers[i] + 1]++;
+        }
+        // A counting sort by layer: runs start where the counts of the layers below end.
+        for (int l = 0; l < 32; l++)
+            layerRunStart[l + 1] += layerRunStart[l];
+        Span<int> next = stackalloc int[32];
+        layerRunStart.AsSpan(0, 32).CopyTo(next);
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            if (taking[i])
+                byLayer[next[layers[i]]++] = i;
+        }
+    }
+
+    /// <summary>After a push apart: the shapes of the colliders that moved with the pushed bodies stand elsewhere now.</summary>
+    void RetakeShapesOf(RigidBody? a, RigidBody? b)
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            if (taking[i] && attachedBodies[i] is RigidBody body && (body == a || body == b))
+                shapes[i] = colliders[i].WorldShape();
+        }
+    }
+
+    /// <summary>Pushes the dynamic bodies of a solid pair apart; false when neither may move.</summary>
+    static bool Separate(RigidBody? a, RigidBody? b, Vector3 normal, float depth)
     {
         bool moveA = a is { IsKinematic: false }, moveB = b is { IsKinematic: false };
         if (!moveA && !moveB)
-            return;
+            return false;
         float shareA = moveA && moveB ? 0.5f : moveA ? 1f : 0f;
         if (moveA)
         {
@@ -142,6 +255,7 @@ public sealed class PhysicsWorld
             if (into < 0f)
                 b.Velocity -= normal * into;
         }
+        return true;
     }
 
     static long PairKey(Collider a, Collider b) => ((long)a.Id << 32) | (uint)b.Id;

@@ -33,6 +33,7 @@ public sealed class Graphics
     readonly List<MeshRenderer> renderers = new();
     readonly List<Camera> cameras = new();
     readonly List<ParticleRenderer> particleRenderers = new();
+    readonly List<Occluder> occluders = new();
     readonly List<InstancedDraw> instancedDraws = new(16);
     readonly List<BlitRecord> blits = new(16);
     readonly List<RenderTarget> pool = new();
@@ -40,17 +41,32 @@ public sealed class Graphics
     long drawsFrame = -1;
     long blitsFrame = -1;
     int nextTargetId;
+    IGraphicsDevice? device;
 
     internal Graphics(EngineTime time)
     {
         this.time = time;
     }
 
-    public IGraphicsDevice? Device { get; set; }
+    /// <summary>The program's GPU side. One attached after the scene was built is handed the shader-wide values set before it.</summary>
+    public IGraphicsDevice? Device
+    {
+        get => device;
+        set
+        {
+            device = value;
+            if (value == null)
+                return;
+            foreach (var (id, v) in globals)
+                value.SetGlobalFloat(id, v);
+        }
+    }
 
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<ParticleRenderer> ParticleRenderers => particleRenderers;
+    /// <summary>The balls that hide what lies behind them (planets' bodies).</summary>
+    public IReadOnlyList<Occluder> Occluders => occluders;
     /// <summary>The instanced draws asked for during the last frame.</summary>
     public IReadOnlyList<InstancedDraw> InstancedDraws => instancedDraws;
     /// <summary>The blits made since the last frame began.</summary>
@@ -93,6 +109,8 @@ public sealed class Graphics
     internal void Remove(Camera c) => cameras.Remove(c);
     internal void Add(ParticleRenderer r) => particleRenderers.Add(r);
     internal void Remove(ParticleRenderer r) => particleRenderers.Remove(r);
+    internal void Add(Occluder o) => occluders.Add(o);
+    internal void Remove(Occluder o) => occluders.Remove(o);
 
     /// <summary>Draws <paramref name="count"/> copies of a mesh, one per matrix, after this frame's logic.</summary>
     public void DrawMeshInstanced(Mesh mesh, int subMesh, Material material, Matrix4x4[] matrices, int count, MaterialPropertyBlock? block = null)

@@ -61,6 +61,51 @@ public sealed class Mesh
         Version++;
     }
 
+    /// <summary>
+    /// The radius of the largest ball round <paramref name="centre"/> that no triangle cuts into: for a closed mesh
+    /// round the centre, a ball inside it, such as its <see cref="Occluder"/>. 0 for a mesh without triangles.
+    /// </summary>
+    public float InnerRadius(Vector3 centre)
+    {
+        if (Triangles.Length == 0)
+            return 0f;
+        float nearest = float.MaxValue;
+        for (int t = 0; t < Triangles.Length; t += 3)
+        {
+            Vector3 closest = ClosestOnTriangle(centre, Vertices[Triangles[t]], Vertices[Triangles[t + 1]], Vertices[Triangles[t + 2]]);
+            nearest = MathF.Min(nearest, Vector3.DistanceSquared(centre, closest));
+        }
+        return MathF.Sqrt(nearest);
+    }
+
+    /// <summary>The point of triangle abc nearest to p (by the regions round the triangle: corners, edges, face).</summary>
+    static Vector3 ClosestOnTriangle(Vector3 p, Vector3 a, Vector3 b, Vector3 c)
+    {
+        Vector3 ab = b - a, ac = c - a, ap = p - a;
+        float d1 = Vector3.Dot(ab, ap), d2 = Vector3.Dot(ac, ap);
+        if (d1 <= 0f && d2 <= 0f)
+            return a;
+        Vector3 bp = p - b;
+        float d3 = Vector3.Dot(ab, bp), d4 = Vector3.Dot(ac, bp);
+        if (d3 >= 0f && d4 <= d3)
+            return b;
+        float vc = d1 * d4 - d3 * d2;
+        if (vc <= 0f && d1 >= 0f && d3 <= 0f)
+            return a + ab * (d1 / (d1 - d3));
+        Vector3 cp = p - c;
+        float d5 = Vector3.Dot(ab, cp), d6 = Vector3.Dot(ac, cp);
+        if (d6 >= 0f && d5 <= d6)
+            return c;
+        float vb = d5 * d2 - d1 * d6;
+        if (vb <= 0f && d2 >= 0f && d6 <= 0f)
+            return a + ac * (d2 / (d2 - d6));
+        float va = d3 * d6 - d5 * d4;
+        if (va <= 0f && d4 - d3 >= 0f && d5 - d6 >= 0f)
+            return b + (c - b) * ((d4 - d3) / (d4 - d3 + (d5 - d6)));
+        float denominator = 1f / (va + vb + vc);
+        return a + ab * (vb * denominator) + ac * (vc * denominator);
+    }
+
     static void CheckLength<T>(T[]? values, int count, string name)
     {
         if (values != null && values.Length != count)

@@ -23,14 +23,23 @@ internal sealed class ShapeCanvas
     readonly float pixelsPerUnit;
     readonly Vector4[] pixels;
 
-    public ShapeCanvas(int width, int height, float scaleX, float scaleY)
+    /// <param name="reuse">A working image to paint in when it is large enough (cleared first), instead of a new one.</param>
+    public ShapeCanvas(int width, int height, float scaleX, float scaleY, Vector4[]? reuse = null)
     {
         this.width = width;
         this.height = height;
         this.scaleX = scaleX;
         this.scaleY = scaleY;
         pixelsPerUnit = (scaleX + scaleY) * 0.5f;
-        pixels = new Vector4[width * height];
+        if (reuse != null && reuse.Length >= width * height)
+        {
+            pixels = reuse;
+            Array.Clear(pixels, 0, width * height);
+        }
+        else
+        {
+            pixels = new Vector4[width * height];
+        }
     }
 
     public void Paint(VectorShape shape)
@@ -117,6 +126,20 @@ internal sealed class ShapeCanvas
     }
 
     static void Over(ref Vector4 pixel, Vector4 source) => pixel = source + pixel * (1f - source.W);
+
+    /// <summary>The image as premultiplied RGBA bytes, straight from the premultiplied working image.</summary>
+    public void CopyPremultipliedRgba(Span<byte> rgba)
+    {
+        int n = width * height;
+        for (int i = 0; i < n; i++)
+        {
+            Vector4 p = pixels[i];
+            rgba[i * 4] = ToByte(p.X);
+            rgba[i * 4 + 1] = ToByte(p.Y);
+            rgba[i * 4 + 2] = ToByte(p.Z);
+            rgba[i * 4 + 3] = ToByte(p.W);
+        }
+    }
 
     public byte[] ToStraightRgba()
     {

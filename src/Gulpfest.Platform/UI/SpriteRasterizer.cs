@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gulpfest.Platform;
 
 /// <summary>
@@ -15,15 +17,40 @@ public static class SpriteRasterizer
     /// <summary>Rasterises at <paramref name="scale"/> image pixels per sprite pixel (the window's size over the reference size).</summary>
     public static SpriteImage Rasterize(Sprite sprite, float scale)
     {
+        var (width, height) = ImageSize(sprite, scale);
+        return new SpriteImage(width, height, Paint(sprite, width, height, null).ToStraightRgba());
+    }
+
+    /// <summary>The size in pixels of the image <see cref="Rasterize"/> makes at <paramref name="scale"/>.</summary>
+    public static (int Width, int Height) ImageSize(Sprite sprite, float scale)
+    {
         ArgumentNullException.ThrowIfNull(sprite);
         if (!float.IsFinite(scale) || scale <= 0f)
             throw new ArgumentOutOfRangeException(nameof(scale), scale, "A sprite's scale must be a finite number above zero.");
-        int width = ImageSide(sprite, sprite.Width, scale);
-        int height = ImageSide(sprite, sprite.Height, scale);
-        var canvas = new ShapeCanvas(width, height, width / (float)sprite.Width, height / (float)sprite.Height);
+        return (ImageSide(sprite, sprite.Width, scale), ImageSide(sprite, sprite.Height, scale));
+    }
+
+    /// <summary>
+    /// The same image with its colours premultiplied by alpha, as textures keep it, written into
+    /// <paramref name="rgba"/> (at least <see cref="ImageSize"/>'s pixels x 4 bytes). The working image is kept in
+    /// <paramref name="scratch"/> for the next call, so a thread making many pictures makes no garbage with them.
+    /// </summary>
+    public static void RasterizePremultiplied(Sprite sprite, float scale, Span<byte> rgba, ref Vector4[]? scratch)
+    {
+        var (width, height) = ImageSize(sprite, scale);
+        if (rgba.Length < width * height * 4)
+            throw new ArgumentException($"A {width} x {height} image needs {width * height * 4} bytes, not {rgba.Length}.", nameof(rgba));
+        if (scratch == null || scratch.Length < width * height)
+            scratch = new Vector4[width * height];
+        Paint(sprite, width, height, scratch).CopyPremultipliedRgba(rgba);
+    }
+
+    static ShapeCanvas Paint(Sprite sprite, int width, int height, Vector4[]? scratch)
+    {
+        var canvas = new ShapeCanvas(width, height, width / (float)sprite.Width, height / (float)sprite.Height, scratch);
         foreach (VectorShape shape in sprite.Shapes)
             canvas.Paint(shape);
-        return new SpriteImage(width, height, canvas.ToStraightRgba());
+        return canvas;
     }
 
     static int ImageSide(Sprite sprite, int spriteSide, float scale)

@@ -53,6 +53,7 @@ public sealed class WindowDrawTests(VirtualDisplay display) : IClassFixture<Virt
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(540, 960, "Gulpfest draw test");
+        string fontCache = Directory.CreateTempSubdirectory("gulpfest-draw-").FullName;
         try
         {
             var shaders = new ShaderLibrary();
@@ -61,7 +62,7 @@ public sealed class WindowDrawTests(VirtualDisplay display) : IClassFixture<Virt
             {
                 Seed = 3, ScreenWidth = 540, ScreenHeight = 960, Graphics = device,
             }, GameScene.Main);
-            using var renderer = new GameRenderer(shaders, device, GameFont.Prepare(), _ => { });
+            using var renderer = new GameRenderer(shaders, device, GameFont.Prepare(fontCache), _ => { });
             renderer.Prepare(host.Engine);
 
             Assert.Equal(0, DrawnFrames(host, renderer, warmUp: 30, measured: 60));
@@ -93,6 +94,7 @@ public sealed class WindowDrawTests(VirtualDisplay display) : IClassFixture<Virt
         finally
         {
             Raylib.CloseWindow();
+            Directory.Delete(fontCache, recursive: true);
         }
     }
 

@@ -56,6 +56,31 @@ public class ContactTests
         Assert.Contains("Enemy2.trigger:Player", log);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ContactsOfAStepComeInTheOrderTheCollidersWereMadeWhateverTheirLayers(bool playerIsTrigger)
+    {
+        // Triggers alone are gone through layer by layer; the second enemy's layer comes first, but it was made last.
+        SceneObject player = engine.Ball("Player", Vector3.Zero, trigger: playerIsTrigger);
+        player.Layer = 8;
+        player.AddProbe(log);
+        Collider playerCollider = player.GetComponent<Collider>()!;
+        foreach (var (name, x, layer) in new[] { ("Enemy1", -1.2f, 9), ("Enemy2", 1.2f, 3) })
+        {
+            SceneObject enemy = engine.Ball(name, new Vector3(x, 0f, 0f), radius: 1f, trigger: true);
+            enemy.Layer = layer;
+            enemy.GetComponent<RigidBody>()!.IsKinematic = true;
+            enemy.AddProbe(log).AtTrigger = _ => playerCollider.Enabled = false;
+        }
+        engine.Physics.SetLayersCollide(9, 3, false);
+        engine.Start();
+
+        engine.Frames(10);
+
+        Assert.Equal(["Player.trigger:Enemy1", "Enemy1.trigger:Player"], log.Where(l => l.Contains(':')).ToList());
+    }
+
     [Fact]
     public void AContactHandlerThatHidesTheOtherSideEndsTheContactsOfThatStep()
     {

@@ -30,6 +30,29 @@ public class ParticleTests
     }
 
     [Fact]
+    public void AFullSystemKeepsItsNewestParticlesOldestFirstThroughFramesAndDeaths()
+    {
+        ParticleSystem system = MakeSystem(capacity: 4);
+        engine.Start();
+        float next = 1f;
+        void Emit(int n)
+        {
+            for (int i = 0; i < n; i++)
+                system.Emit(new EmitParams { StartLifetime = next++ }, 1);
+        }
+
+        Emit(6);
+        Assert.Equal([3f, 4f, 5f, 6f], system.Particles.ToArray().Select(p => p.Lifetime));
+        Emit(1);
+        engine.Frame(0.1f);
+        Assert.Equal([4f, 5f, 6f, 7f], system.Particles.ToArray().Select(p => p.Lifetime));
+        // Past the two shortest lives: those die, the rest keep their order, the new ones follow and fill it again.
+        engine.Frames(17, 0.3f);
+        Emit(3);
+        Assert.Equal([7f, 8f, 9f, 10f], system.Particles.ToArray().Select(p => p.Lifetime));
+    }
+
+    [Fact]
     public void ParticlesMoveAgeAndDieAtTheEndOfTheirLife()
     {
         ParticleSystem system = MakeSystem();

@@ -152,6 +152,11 @@ public class RenderingTests
         Assert.Equal(2f, engine.Graphics.GetGlobalFloat(Glow));
         Assert.Equal(0f, engine.Graphics.GetGlobalFloat(Tint));
         Assert.Equal((Glow, 2f), device.LastGlobal);
+
+        // The program attaches its device once the window is open, after the scene set its values.
+        var late = new RecordingDevice();
+        engine.Graphics.Device = late;
+        Assert.Equal((Glow, 2f), late.LastGlobal);
     }
 
     sealed class RecordingDevice : IGraphicsDevice

@@ -171,6 +171,31 @@ public class SpriteRasterizerTests
     }
 
     [Fact]
+    public void ThePremultipliedImageIsTheStraightOneTimesItsAlphaWhateverTheScratchHeld()
+    {
+        var sprite = new Sprite("blend", 60, 40, [new RoundedRectShape(0, 0, 40, 40, 6) { Fill = Blue }, new CircleShape(new(30, 20), 15) { Fill = Red.WithAlpha(128) }]);
+        SpriteImage straight = SpriteRasterizer.Rasterize(sprite, 1.5f);
+        var (width, height) = SpriteRasterizer.ImageSize(sprite, 1.5f);
+        Assert.Equal((straight.Width, straight.Height), (width, height));
+        // A scratch left full of another picture, and too small the first time: neither shows in the result.
+        Vector4[]? scratch = Enumerable.Repeat(Vector4.One, 10).ToArray();
+        var rgba = new byte[width * height * 4];
+
+        for (int pass = 0; pass < 2; pass++)
+        {
+            SpriteRasterizer.RasterizePremultiplied(sprite, 1.5f, rgba, ref scratch);
+            Array.Fill(scratch!, Vector4.One);
+            for (int i = 0; i < rgba.Length; i += 4)
+            {
+                int alpha = straight.Rgba[i + 3];
+                Assert.Equal(alpha, rgba[i + 3]);
+                for (int c = 0; c < 3; c++)
+                    Assert.InRange(rgba[i + c], straight.Rgba[i + c] * alpha / 255 - 1, straight.Rgba[i + c] * alpha / 255 + 1);
+            }
+        }
+    }
+
+    [Fact]
     public void FeatheredGlowFadesSmoothlyFromItsMiddle()
     {
         SpriteImage image = Draw(100, 100, new CircleShape(new(50, 50), 40) { Feather = 40 });

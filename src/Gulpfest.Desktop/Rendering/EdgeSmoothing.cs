@@ -1,0 +1,72 @@
+namespace Gulpfest.Desktop.Rendering;
+
+/// <summary>
+/// Smooth edges for the price of a few texture reads, instead of multisampling (which doubles the cost of a frame on
+/// software GL): where the brightness of the finished picture steps sharply, the pixel is blended with its
+/// neighbours along the step, so the faceted planet's rim and the creatures' outlines do not stair-step. Flat areas
+/// keep their own pixel. It runs on a picture already drawn: folded into the camera effect's last
+/// pass, or as a pass of its own where there is no effect.
+/// </summary>
+internal static class EdgeSmoothing
+{
+    /// <summary>
+    /// <c>vec3 smoothEdges(vec2 uv, vec2 texel)</c>: the finished colour at <c>uv</c>, smoothed, where the shader that
+    /// includes it defines <c>vec4 worldAt(vec2 uv)</c>, the world's picture (see <see cref="SkyBehind"/>) and the
+    /// sky's uniforms. Its reads are bilinear, so a read between four pixels averages them; seven reads in all, with
+    /// the sky worked out once (its gradient does not change across a pixel).
+    /// </summary>
+    public const string Function =
+        """
+        vec4 worldAt(vec2 uv);
+
+        const vec3 lumaWeights = vec3(0.299, 0.587, 0.114);
+
+        vec3 smoothEdges(vec2 uv, vec2 texel)
+        {
+            vec3 sky = skyAt(uv);
+            float skyLuma = dot(sky, lumaWeights);
+            vec4 centre = worldAt(uv);
+            // The four corners round the pixel, each the mean of the four pixels it touches, seen over the sky.
+            vec4 nwWorld = worldAt(uv + vec2(-0.5, -0.5) * texel);
+            vec4 neWorld = worldAt(uv + vec2(0.5, -0.5) * texel);
+            vec4 swWorld = worldAt(uv + vec2(-0.5, 0.5) * texel);
+            vec4 seWorld = worldAt(uv + vec2(0.5, 0.5) * texel);
+            float nw = dot(nwWorld.rgb, lumaWeights) + skyLuma * (1.0 - nwWorld.a);
+            float ne = dot(neWorld.rgb, lumaWeights) + skyLuma * (1.0 - neWorld.a);
+            float sw = dot(swWorld.rgb, lumaWeights) + skyLuma * (1.0 - swWorld.a);
+            float se = dot(seWorld.rgb, lumaWeights) + skyLuma * (1.0 - seWorld.a);
+            float m = dot(centre.rgb, lumaWeights) + skyLuma * (1.0 - centre.a);
+            float lowest = min(m, min(min(nw, ne), min(sw, se)));
+            float highest = max(m, max(max(nw, ne), max(sw, se)));
+            // Along the edge: across the brightness gradient, stretched until its shorter side is one pixel.
+            vec2 along = vec2((sw + se) - (nw + ne), (nw + sw) - (ne + se));
+            float damping = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
+            along = clamp(along / (min(abs(along.x), abs(along.y)) + damping), vec2(-4.0), vec2(4.0)) * texel;
+            vec4 blended = 0.5 * (worldAt(uv - along / 6.0) + worldAt(uv + along / 6.0));
+            // Flat areas keep their own pixel.
+            vec4 world = highest - lowest < max(0.04, highest * 0.125) ? centre : blended;
+            return world.rgb + sky * (1.0 - world.a);
+        }
+        """;
+
+    /// <summary>
+    /// A pass of its own, where the camera has no effect: the world's picture in "texture0" laid over the sky and
+    /// smoothed onto the target, "texelSize" one of its pixels.
+    /// </summary>
+    public const string Fragment =
+        "#version 330\n" +
+        """
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texelSize;
+        out vec4 finalColor;
+        """ + "\n" + SkyBehind.Functions + "\n" + Function + "\n" +
+        """
+        vec4 worldAt(vec2 uv) { return texture(texture0, uv); }
+
+        void main()
+        {
+            finalColor = vec4(smoothEdges(fragTexCoord, texelSize), 1.0);
+        }
+        """;
+}
