@@ -54,6 +54,13 @@ public sealed class ParticleSystem : Component
             return particles.AsSpan(0, count);
         }
     }
+    /// <summary>
+    /// The live particles as they lie, in two runs: <see cref="OlderRun"/> then <see cref="NewerRun"/> go from the oldest
+    /// to the newest without putting them in order, which a full system would need every frame.
+    /// </summary>
+    public ReadOnlySpan<Particle> OlderRun => particles.AsSpan(oldest, count - oldest);
+    /// <summary>The particles that took the places of the oldest in a full system, after <see cref="OlderRun"/>.</summary>
+    public ReadOnlySpan<Particle> NewerRun => particles.AsSpan(0, oldest);
     /// <summary>Emitting over time (rate and bursts). Particles already out live on when stopped.</summary>
     public bool IsEmitting { get; private set; }
     /// <summary>Emitting, or particles still alive.</summary>
@@ -181,23 +188,43 @@ public sealed class ParticleSystem : Component
             EmitOverTime(dt);
         if (count == 0)
             return;
-        PutOldestFirst();
         Vector3 gravity = Main.Gravity == 0f ? Vector3.Zero
             : (Main.SimulationSpace == SimulationSpace.World ? Node.TransformDirection(-Vector3.UnitZ) : -Vector3.UnitZ) * Main.Gravity;
         float keep = MathF.Max(0f, 1f - Main.Damping * dt);
         Vector3 fall = gravity * dt;
         float spin = OverLifetime.Spin * dt;
-        int alive = 0;
-        for (int i = 0; i < count; i++)
+        int dead = 0;
+        // Worked on in place, in whatever order they lie: a full system whose new particles take the oldest's places
+        // loses none and need not be put back in order.
+        Span<Particle> live = particles.AsSpan(0, count);
+        for (int i = 0; i < live.Length; i++)
         {
-            // Worked on in place; only a particle behind a dead one is copied down.
-            ref Particle p = ref particles[i];
+            ref Particle p = ref live[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime)
+            {
+                dead++;
                 continue;
+            }
             p.Velocity = (p.Velocity + fall) * keep;
             p.Position += p.Velocity * dt;
             p.Rotation += spin;
+        }
+        if (dead > 0)
+            RemoveDead();
+    }
+
+    /// <summary>Drops the particles past their lifetime, the others keeping their order from the oldest.</summary>
+    void RemoveDead()
+    {
+        PutOldestFirst();
+        int alive = 0;
+        for (int i = 0; i < count; i++)
+        {
+            // Only a particle behind a dead one is copied down.
+            ref Particle p = ref particles[i];
+            if (p.Age >= p.Lifetime)
+                continue;
             if (alive != i)
                 particles[alive] = p;
             alive++;

@@ -41,10 +41,16 @@ public class ParticleTests
                 system.Emit(new EmitParams { StartLifetime = next++ }, 1);
         }
 
+        // What drawing reads: the two runs as they lie, oldest first, without the system putting them in order.
+        float[] Runs() => system.OlderRun.ToArray().Concat(system.NewerRun.ToArray()).Select(p => p.Lifetime).ToArray();
+
         Emit(6);
+        Assert.Equal([3f, 4f, 5f, 6f], Runs());
         Assert.Equal([3f, 4f, 5f, 6f], system.Particles.ToArray().Select(p => p.Lifetime));
         Emit(1);
         engine.Frame(0.1f);
+        Assert.False(system.NewerRun.IsEmpty, "a frame without deaths put the particles in order");
+        Assert.Equal([4f, 5f, 6f, 7f], Runs());
         Assert.Equal([4f, 5f, 6f, 7f], system.Particles.ToArray().Select(p => p.Lifetime));
         // Past the two shortest lives: those die, the rest keep their order, the new ones follow and fill it again.
         engine.Frames(17, 0.3f);
