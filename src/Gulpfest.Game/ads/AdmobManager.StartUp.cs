@@ -37,17 +37,7 @@ public sealed partial class AdmobManager
             preferences.SetInt("MusicOff", 0);
             musicOff = 0;
         }
-        ShowSwitch(MusicSubText, MusicSwitchIMG, musicOff);
-        if (musicOff != 0)
-        {
-            BGMAudioSource.Enabled = false;
-        }
-        else
-        {
-            BGMAudioSource.Clip = BGMAudioClips[0];
-            BGMAudioSource.Enabled = true;
-            BGMAudioSource.Play();
-        }
+        ApplyMusicSwitch();
 
         if (preferences.HasKey("SoundOff"))
         {

@@ -16,44 +16,35 @@ public sealed partial class PlayahController
     public static int AddUpToCap(int total, int amount) =>
         total >= CoinCap ? total : (int)Math.Clamp((long)total + amount, 0L, CoinCap);
 
-    /// <summary>A total: "999", "1.234K", "1000.000M", "1.000B".</summary>
-    internal static void WriteTotal(TextLabel label, int v)
-    {
-        if (v < 1_000)
-            label.SetFormat("{0}", v);
-        else if (v < 1_000_000)
-            label.SetFormat("{0:3}K", (float)v / 1_000f);
-        else if (v < 1_000_000_000)
-            label.SetFormat("{0:3}M", (float)v / 1_000_000f);
-        else
-            label.SetFormat("{0:3}B", (float)v / 1_000_000_000f);
-    }
-
+    /// <summary>A total in units, thousands, millions and billions: "999", "1.234K", "1000.000M", "1.000B".</summary>
+    static readonly string[] TotalFormats = ["{0}", "{0:3}K", "{0:3}M", "{0:3}B"];
     /// <summary>An upgrade price: "$350", "$1.709K".</summary>
-    static void WritePrice(TextLabel label, int v)
+    static readonly string[] PriceFormats = ["${0}", "${0:3}K", "${0:3}M", "${0:3}B"];
+    /// <summary>Five times the round's award on the game-over screen: "$999", "$6.00K".</summary>
+    static readonly string[] GameOverCoinFormats = ["${0}", "${0:2}K", "${0:2}M", "${0:2}B"];
+
+    internal static void WriteTotal(TextLabel label, int v) => WriteShortAmount(label, v, TotalFormats);
+
+    static void WritePrice(TextLabel label, int v) => WriteShortAmount(label, v, PriceFormats);
+
+    /// <summary>An amount in the largest unit it reaches, with the format of that unit (units, K, M, B).</summary>
+    static void WriteShortAmount(TextLabel label, int v, string[] formats)
     {
         if (v < 1_000)
-            label.SetFormat("${0}", v);
+            label.SetFormat(formats[0], v);
         else if (v < 1_000_000)
-            label.SetFormat("${0:3}K", (float)v / 1_000f);
+            label.SetFormat(formats[1], (float)v / 1_000f);
         else if (v < 1_000_000_000)
-            label.SetFormat("${0:3}M", (float)v / 1_000_000f);
+            label.SetFormat(formats[2], (float)v / 1_000_000f);
         else
-            label.SetFormat("${0:3}B", (float)v / 1_000_000_000f);
+            label.SetFormat(formats[3], (float)v / 1_000_000_000f);
     }
 
     /// <summary>The round's coins on the game-over screen: five times the award ("$6.00K") and the award itself ("$1K").</summary>
     void SetGameOverCoinTexts()
     {
         int v = gameOverCoinCountINT;
-        if (v < 1_000)
-            gameOverCoinCountText.SetFormat("${0}", v);
-        else if (v < 1_000_000)
-            gameOverCoinCountText.SetFormat("${0:2}K", (float)v / 1_000f);
-        else if (v < 1_000_000_000)
-            gameOverCoinCountText.SetFormat("${0:2}M", (float)v / 1_000_000f);
-        else
-            gameOverCoinCountText.SetFormat("${0:2}B", (float)v / 1_000_000_000f);
+        WriteShortAmount(gameOverCoinCountText, v, GameOverCoinFormats);
 
         int c = v / 5;
         if (v <= 4_999)

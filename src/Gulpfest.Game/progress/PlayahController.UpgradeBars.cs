@@ -31,13 +31,13 @@ public sealed partial class PlayahController
     /// <summary>Start step 9: what the loaded levels give a round. The tank drains at 2 until Upsize has a level, then as a purchase would set it.</summary>
     void ApplyUpgradeRoundValuesAtStart()
     {
-        batteryProgressBarTotalTime = 20f + 2f * BoundedUpgradeLevel(0);
-        eatingTankAccelerationRate = 0.01f + 0.0098f * BoundedUpgradeLevel(1);
-        eatingTankDecelerationRate = BoundedUpgradeLevel(1) == 0 ? 2f : 20f - 0.38f * BoundedUpgradeLevel(1);
-        jibunSpeedDownMaxDuration = 60f - 10f * BoundedUpgradeLevel(2);
+        for (int k = 0; k < 3; k++)
+            ApplyUpgradeRoundValue(k);
+        if (BoundedUpgradeLevel(1) == 0)
+            eatingTankDecelerationRate = 2f;
     }
 
-    /// <summary>The round value bar k sets after it gains a level.</summary>
+    /// <summary>The round value bar k sets at its level (after it gains one, and for each bar at start).</summary>
     void ApplyUpgradeRoundValue(int k)
     {
         int level = BoundedUpgradeLevel(k);
@@ -64,16 +64,14 @@ public sealed partial class PlayahController
         {
             // A bar that shows a price never opens the free-level advert.
             TimeForRewardAdUpgradeBar[k] = false;
+            if (actualUpgradeBarsAreUnlocked[k])
+            {
+                ShowUnlockedUpgradeBar(k);
+                continue;
+            }
             WriteUpgradeBarLevel(k);
             WriteUpgradeBarPrice(k);
-            if (!actualUpgradeBarsAreUnlocked[k])
-                SetUpgradeBarLook(k, UpgradeBarLook.Locked, touches: false);
-            else if (UpgradeBarIsMaxed(k))
-                ShowMaxedUpgradeBar(k);
-            else if (totalCoinToBeHavingAfterThisRound < NextUpgradePrice(k))
-                ChangeUpgradeBarStuffsToGrey(k);
-            else
-                ChangeUpgradeBarStuffsToNormalCol(k);
+            SetUpgradeBarLook(k, UpgradeBarLook.Locked, touches: false);
         }
     }
 
@@ -229,12 +227,13 @@ public sealed partial class PlayahController
     }
 
     /// <summary>Bar 1 (Upsize) shown as freshly unlocked, in colour if its first level can be had.</summary>
-    public void UnlockUpgradeBar1() => ShowFreshlyUnlockedBar(1);
+    public void UnlockUpgradeBar1() => ShowUnlockedUpgradeBar(1);
 
     /// <summary>Bar 2 (Downspeed) shown as freshly unlocked, in colour if its first level can be had.</summary>
-    public void UnlockUpgradeBar2() => ShowFreshlyUnlockedBar(2);
+    public void UnlockUpgradeBar2() => ShowUnlockedUpgradeBar(2);
 
-    void ShowFreshlyUnlockedBar(int k)
+    /// <summary>An unlocked bar's level, price and look: at its top, or grey or in colour by the coins to be had.</summary>
+    void ShowUnlockedUpgradeBar(int k)
     {
         WriteUpgradeBarLevel(k);
         WriteUpgradeBarPrice(k);

@@ -148,14 +148,6 @@ public sealed partial class SkillGlossaryManager
             notification.SetActive(true);
             return;
         }
-        for (int m = 0; m < 7; m++)
-        {
-            if (MissionIsClaimable(m))
-            {
-                notification.SetActive(true);
-                return;
-            }
-        }
-        notification.SetActive(false);
+        notification.SetActive(SomeMissionIsClaimable());
     }
 }

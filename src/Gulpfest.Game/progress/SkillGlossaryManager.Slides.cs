@@ -47,24 +47,14 @@ public sealed partial class SkillGlossaryManager
     protected override void OnFrame()
     {
         DeltaTime = Engine.Time.DeltaTime;
-        float step = SlideSpeed * DeltaTime;
-        RectNode root = jibunMastahCanvasRectXform;
         if (beginOnEnableAnim)
         {
-            float bottom = Math.Clamp(root.OffsetMin.Y - step, 0f, SlideDistance);
-            float top = Math.Clamp(root.OffsetMax.Y + step, -SlideDistance, 0f);
-            root.OffsetMin = new Vector2(root.OffsetMin.X, bottom);
-            root.OffsetMax = new Vector2(root.OffsetMax.X, top);
-            if (bottom == 0f && top == 0f)
+            if (SlideEdges(open: true))
                 beginOnEnableAnim = false;
         }
         else if (beginOnDisableAnim)
         {
-            float bottom = Math.Clamp(root.OffsetMin.Y + step, 0f, SlideDistance);
-            float top = Math.Clamp(root.OffsetMax.Y - step, -SlideDistance, 0f);
-            root.OffsetMin = new Vector2(root.OffsetMin.X, bottom);
-            root.OffsetMax = new Vector2(root.OffsetMax.X, top);
-            if (bottom == SlideDistance && top == -SlideDistance)
+            if (SlideEdges(open: false))
             {
                 beginOnDisableAnim = false;
                 jibunMastahCanvasGO.SetActive(false);
@@ -86,5 +76,18 @@ public sealed partial class SkillGlossaryManager
                 SuccessfulClaimCoinFromMissionsSRCanvasGO.SetActive(SomeMissionIsClaimable());
             }
         }
+    }
+
+    /// <summary>One frame of the slide: the edges move towards their places (open) or the slide distance (closed); true once there.</summary>
+    bool SlideEdges(bool open)
+    {
+        RectNode root = jibunMastahCanvasRectXform;
+        float move = (open ? -SlideSpeed : SlideSpeed) * DeltaTime;
+        float bottom = Math.Clamp(root.OffsetMin.Y + move, 0f, SlideDistance);
+        float top = Math.Clamp(root.OffsetMax.Y - move, -SlideDistance, 0f);
+        root.OffsetMin = new Vector2(root.OffsetMin.X, bottom);
+        root.OffsetMax = new Vector2(root.OffsetMax.X, top);
+        float end = open ? 0f : SlideDistance;
+        return bottom == end && top == -end;
     }
 }

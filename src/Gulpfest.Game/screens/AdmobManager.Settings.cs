@@ -56,41 +56,36 @@ public sealed partial class AdmobManager
     public void ChangeMusicSettings()
     {
         PlayButtonSound();
-        if (musicOff != 0)
+        musicOff = musicOff != 0 ? 0 : 1;
+        ApplyMusicSwitch();
+        thePlayah.services.Preferences.SetInt("MusicOff", musicOff);
+    }
+
+    /// <summary>The music switch as it stands: its label, and the menu music from its beginning, or silence.</summary>
+    void ApplyMusicSwitch()
+    {
+        ShowSwitch(MusicSubText, MusicSwitchIMG, musicOff);
+        if (musicOff == 0)
         {
-            musicOff = 0;
-            ShowSwitch(MusicSubText, MusicSwitchIMG, musicOff);
             BGMAudioSource.Clip = BGMAudioClips[0];
             BGMAudioSource.Enabled = true;
             BGMAudioSource.Play();
         }
         else
         {
-            musicOff = 1;
-            ShowSwitch(MusicSubText, MusicSwitchIMG, musicOff);
             if (BGMAudioSource.IsPlaying)
                 BGMAudioSource.Stop();
             BGMAudioSource.Enabled = false;
         }
-        thePlayah.services.Preferences.SetInt("MusicOff", musicOff);
     }
 
     /// <summary>Sound effects off (silently), or on again, when the click is heard from the sources just switched on.</summary>
     public void ChangeSoundSettings()
     {
-        if (soundOff != 0)
-        {
-            soundOff = 0;
-            ShowSwitch(SoundSubText, SoundSwitchIMG, soundOff);
-            EnableSoundEffects(true);
-            PlayButtonSound();
-        }
-        else
-        {
-            soundOff = 1;
-            ShowSwitch(SoundSubText, SoundSwitchIMG, soundOff);
-            EnableSoundEffects(false);
-        }
+        soundOff = soundOff != 0 ? 0 : 1;
+        ShowSwitch(SoundSubText, SoundSwitchIMG, soundOff);
+        EnableSoundEffects(soundOff == 0);
+        PlayButtonSound();
         thePlayah.services.Preferences.SetInt("SoundOff", soundOff);
     }
 
