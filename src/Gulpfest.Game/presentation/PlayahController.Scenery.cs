@@ -132,11 +132,11 @@ public sealed partial class PlayahController
         GameRandom random = Engine.CosmeticRandom;
         for (i = 0; i < TreeStumpCount; i++)
         {
-            if (i <= 14)
+            if (i < TreeCrownCount)
             {
                 planet0TreeLeavesXform[i].LocalRotation = random.Rotation;
                 planet0TreeStumpsXform[i].LocalRotation = planet0TreeLeavesXform[i].LocalRotation;
-                if (i <= 9)
+                if (i < CloudCount)
                 {
                     float size = withDrift ? random.Range(0.4f, 1.5f) : random.Range(0.4f, 1f);
                     planet0CloudsChildXform[i].LocalScale = new Vector3(size);
@@ -153,7 +153,7 @@ public sealed partial class PlayahController
                         }
                     }
                 }
-                if (i <= 5)
+                if (i < RockCount)
                     planet0RocksXform[i].LocalRotation = random.Rotation;
             }
             else

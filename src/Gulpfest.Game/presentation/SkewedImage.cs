@@ -10,8 +10,6 @@ namespace Gulpfest;
 /// </summary>
 public sealed class SkewedImage : Image
 {
-    const float DegreesToRadians = 0.017453292f;
-
     float skewX, skewY;
 
     public SkewedImage(float skewX = 0f, float skewY = 0f)
@@ -31,8 +29,8 @@ public sealed class SkewedImage : Image
         float w = rectSize.X, h = rectSize.Y;
         if (!(w > 0f) || !(h > 0f))
             return local;
-        float dx = h * MathF.Tan(skewX * DegreesToRadians);
-        float dy = w * MathF.Tan(skewY * DegreesToRadians);
+        float dx = h * MathF.Tan(skewX * Rotations.Deg2Rad);
+        float dy = w * MathF.Tan(skewY * Rotations.Deg2Rad);
         if (!IsShear(dx, h) || !IsShear(dy, w))
             return local;
         return new Vector2(

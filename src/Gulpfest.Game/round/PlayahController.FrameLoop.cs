@@ -52,7 +52,7 @@ public sealed partial class PlayahController
             // 3.4
             for (i = 0; i < totalNoOfEnemies; i++)
             {
-                if (i <= 4 && !excludePUSlimeFromCalculation[i])
+                if (i < SlimeSlots && !excludePUSlimeFromCalculation[i])
                     PUSlimeStep(i);
                 if (!excludeEnemyFromCalculation[i])
                     EnemyStep(i);
@@ -143,7 +143,7 @@ public sealed partial class PlayahController
         PlayerPhysicsStep();
         for (i = 0; i < totalNoOfEnemies; i++)
         {
-            if (i <= 4)
+            if (i < SlimeSlots)
                 PUSlimePhysicsStep(i);
             EnemyPhysicsStep(i);
         }

@@ -196,15 +196,8 @@ public sealed partial class PlayahController
             }
             if (k < SlimeSlots)
             {
-                isPUSlimeActive[k] = false;
-                canSummonPUSlime[k] = false;
-                excludePUSlimeFromCalculation[k] = true;
-                PUSlimeSC[k].Enabled = false;
-                PUSlimeBC[k].Enabled = false;
-                PUSlimeAnim[k].Enabled = false;
+                StowPUSlime(k);
                 PUSlimeWalkingSpeed[k] = 5f;
-                PUSlimeChildXform[k].LocalPosition = enemyStartingSummoningPos;
-                PUSlimeGO[k].SetActive(false);
                 // A hop that landed as the round ended leaves no dust for the next round.
                 puSlimeYouMayBeginJumpingTrail[k] = false;
                 if (stopTankFlashes)

@@ -73,16 +73,22 @@ public sealed partial class PlayahController
     {
         if (PUSlimeRB[k].AngularVelocity.Length() > 0f)
             PUSlimeRB[k].AngularVelocity = Vector3.Zero;
-        PUSlimeGO[k].SetActive(false);
+        StowPUSlime(k);
         noOfActivePUSlimes -= 1;
+        PUSlimeChildXform[k].LocalRotation = Quaternion.Identity;
+    }
+
+    /// <summary>Slot k out of play, an absorbed slime's and a finished round's alike: hidden, untouchable, its body under the ground.</summary>
+    void StowPUSlime(int k)
+    {
+        PUSlimeGO[k].SetActive(false);
         isPUSlimeActive[k] = false;
+        canSummonPUSlime[k] = false;
+        excludePUSlimeFromCalculation[k] = true;
         PUSlimeSC[k].Enabled = false;
         PUSlimeBC[k].Enabled = false;
-        canSummonPUSlime[k] = false;
         PUSlimeAnim[k].Enabled = false;
-        excludePUSlimeFromCalculation[k] = true;
         PUSlimeChildXform[k].LocalPosition = enemyStartingSummoningPos;
-        PUSlimeChildXform[k].LocalRotation = Quaternion.Identity;
     }
 
     /// <summary>The icon's copy starts its pop (frame-loop step 3.12) from nothing, opaque white.</summary>

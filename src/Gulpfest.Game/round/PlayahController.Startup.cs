@@ -35,7 +35,7 @@ public sealed partial class PlayahController
         for (i = 0; i < totalNoOfEnemies; i++)
         {
             enemyRB[i].CenterOfMass = Vector3.Zero;
-            if (i <= 4)
+            if (i < SlimeSlots)
                 PUSlimeRB[i].CenterOfMass = Vector3.Zero;
         }
         // 4. Hashes of the animator parameters and shader properties, taken once.

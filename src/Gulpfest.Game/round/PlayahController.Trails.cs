@@ -16,13 +16,10 @@ public sealed partial class PlayahController
     /// </summary>
     void EmitFootprintsAndHopDust()
     {
-        for (int k = 0; k < EnemySlots + SlimeSlots; k++)
-        {
-            if (k < EnemySlots)
-                EmitFootprints(k);
-            else
-                EmitHopDust(k - EnemySlots);
-        }
+        for (int k = 0; k < EnemySlots; k++)
+            EmitFootprints(k);
+        for (int k = 0; k < SlimeSlots; k++)
+            EmitHopDust(k);
     }
 
     /// <summary>A frame either fills enemy k's accumulator or spends its whole puffs, never both.</summary>

@@ -195,7 +195,7 @@ internal static partial class MainScene
     static void NameRibbon(SceneBuilder b, SceneObject page)
     {
         const float height = 112f, slant = 14f;
-        float shift = height * MathF.Tan(slant * MathF.PI / 180f) / 2f;
+        float shift = height * MathF.Tan(slant * Rotations.Deg2Rad) / 2f;
         SceneObject ribbon = b.Rect("Name Ribbon", page, new Vector2(0.5f, 0f), new Vector2(-shift, 40f), new Vector2(640f, height));
         ribbon.AddComponent(new SkewedImage(skewX: slant)
         {

@@ -10,6 +10,7 @@ internal static partial class MainScene
     /// <summary>The lists start this far below the panel's top, under the title and the tabs.</summary>
     const float SkillListTop = 290f;
 
+    /// <summary>The skills' names, on the upgrade bars and the skills screen alike.</summary>
     static readonly string[] SkillNames = ["ENERGY", "UPSIZE", "DOWNSPEED"];
     static readonly string[] SkillEffects = ["LONGER BATTERY", "FASTER TANK", "SHORTER SLOWDOWN"];
     static readonly string[] SkillGoals = ["REACH LVL 100", "REACH LVL 50", "REACH LVL 5"];

@@ -11,8 +11,6 @@ internal static partial class MainScene
     /// <summary>Where the first-upgrade-bar hand rests: its finger on the Energy bar's icon.</summary>
     static readonly Vector2 UpgradeBarHandRest = new(-150f, -170f);
 
-    static readonly string[] UpgradeBarTitles = ["ENERGY", "UPSIZE", "DOWNSPEED"];
-
     /// <summary>
     /// Four colours a bar, in the order the bars read them: top when grey, base and bottom when grey, top in colour,
     /// base and bottom in colour. Energy is green like a full battery, Upsize the orange of the tank, Downspeed blue.
@@ -50,7 +48,7 @@ internal static partial class MainScene
             SceneObject card = body.SceneObject;
             card.AddComponent(new Button { OnClick = () => c.TappedUpgradeButt(bar) });
             Image top = b.Image("Top", card, b.Sprites.Panel, Color32.Black, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(UpgradeBarSize.X, 72f), ImageType.Sliced);
-            TextLabel title = b.Text("Title", top.SceneObject, UpgradeBarTitles[k], 31f, new Vector2(0.5f), new Vector2(0f, 4f), new Vector2(UpgradeBarSize.X - 16f, 60f));
+            TextLabel title = b.Text("Title", top.SceneObject, SkillNames[k], 31f, new Vector2(0.5f), new Vector2(0f, 4f), new Vector2(UpgradeBarSize.X - 16f, 60f));
             Image icon = b.Image("Icon", card, b.Sprites.SkillIcons[k], Color32.Black, new Vector2(0.5f), new Vector2(0f, 28f), new Vector2(96f));
             TextLabel level = b.Text("Level", card, "LVL 0", 40f, new Vector2(0.5f), new Vector2(0f, -44f), new Vector2(UpgradeBarSize.X - 16f, 56f));
             Image plate = b.Image("Price Plate", card, b.Sprites.PricePlate, Color32.Black, new Vector2(0.5f, 0f), new Vector2(0f, 42f), new Vector2(UpgradeBarSize.X - 24f, 64f), ImageType.Sliced);
