@@ -23,23 +23,17 @@ internal sealed class ShapeCanvas
     readonly float pixelsPerUnit;
     readonly Vector4[] pixels;
 
-    /// <param name="reuse">A working image to paint in when it is large enough (cleared first), instead of a new one.</param>
-    public ShapeCanvas(int width, int height, float scaleX, float scaleY, Vector4[]? reuse = null)
+    /// <param name="pixels">The working image to paint in, at least <paramref name="width"/> x <paramref name="height"/>
+    /// (it may be left from an earlier picture: it is cleared first).</param>
+    public ShapeCanvas(int width, int height, float scaleX, float scaleY, Vector4[] pixels)
     {
         this.width = width;
         this.height = height;
         this.scaleX = scaleX;
         this.scaleY = scaleY;
         pixelsPerUnit = (scaleX + scaleY) * 0.5f;
-        if (reuse != null && reuse.Length >= width * height)
-        {
-            pixels = reuse;
-            Array.Clear(pixels, 0, width * height);
-        }
-        else
-        {
-            pixels = new Vector4[width * height];
-        }
+        this.pixels = pixels;
+        Array.Clear(pixels, 0, width * height);
     }
 
     public void Paint(VectorShape shape)
@@ -143,8 +137,9 @@ internal sealed class ShapeCanvas
 
     public byte[] ToStraightRgba()
     {
-        var rgba = new byte[pixels.Length * 4];
-        for (int i = 0; i < pixels.Length; i++)
+        int n = width * height;
+        var rgba = new byte[n * 4];
+        for (int i = 0; i < n; i++)
         {
             Vector4 p = pixels[i];
             byte alpha = ToByte(p.W);

@@ -18,7 +18,7 @@ public static class SpriteRasterizer
     public static SpriteImage Rasterize(Sprite sprite, float scale)
     {
         var (width, height) = ImageSize(sprite, scale);
-        return new SpriteImage(width, height, Paint(sprite, width, height, null).ToStraightRgba());
+        return new SpriteImage(width, height, Paint(sprite, width, height, new Vector4[width * height]).ToStraightRgba());
     }
 
     /// <summary>The size in pixels of the image <see cref="Rasterize"/> makes at <paramref name="scale"/>.</summary>
@@ -45,9 +45,9 @@ public static class SpriteRasterizer
         Paint(sprite, width, height, scratch).CopyPremultipliedRgba(rgba);
     }
 
-    static ShapeCanvas Paint(Sprite sprite, int width, int height, Vector4[]? scratch)
+    static ShapeCanvas Paint(Sprite sprite, int width, int height, Vector4[] pixels)
     {
-        var canvas = new ShapeCanvas(width, height, width / (float)sprite.Width, height / (float)sprite.Height, scratch);
+        var canvas = new ShapeCanvas(width, height, width / (float)sprite.Width, height / (float)sprite.Height, pixels);
         foreach (VectorShape shape in sprite.Shapes)
             canvas.Paint(shape);
         return canvas;
