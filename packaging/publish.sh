@@ -25,7 +25,7 @@ for rid in "${runtimes[@]}"; do
     folder="$output/$rid"
     rm -rf "$folder"
     echo "publishing $rid"
-    dotnet publish src/Gulpfest.Desktop -c Release -r "$rid" -p:PublishReadyToRun=$ready_to_run -p:DebugType=embedded -o "$folder" -v q -nologo
+    dotnet publish src/Gulpfest.Desktop -c Release -r "$rid" -p:PublishReadyToRun=$ready_to_run -o "$folder" -v q -nologo
     case "$rid" in
         linux-*)
             "$folder/gulpfest" --write-icon "$folder/gulpfest.png"

@@ -11,7 +11,7 @@ entry="$data/applications/gulpfest.desktop"
 
 if [ "${1:-}" = "--uninstall" ]; then
     rm -f "$bin/gulpfest" "$icon" "$entry"
-    echo "Gulpfest removed (saved progress stays in ${XDG_DATA_HOME:-$HOME/.local/share}/gulpfest)."
+    echo "Gulpfest removed (saved progress stays in $data/gulpfest)."
     exit 0
 fi
 

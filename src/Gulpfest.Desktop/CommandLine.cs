@@ -39,6 +39,9 @@ internal static class CommandLine
     public const int SmallestWindowSide = 64;
     public const int LargestWindowSide = 8192;
 
+    /// <summary>A window side the game opens (and keeps) a window with.</summary>
+    public static bool IsWindowSide(int pixels) => pixels >= SmallestWindowSide && pixels <= LargestWindowSide;
+
     const string Hint = "Try 'gulpfest --help'.";
 
     public const string Usage =
@@ -139,7 +142,7 @@ internal static class CommandLine
         string[] parts = value.Split('x', 'X');
         if (parts.Length == 2 && TryWholeNumber(parts[0], out int width) && TryWholeNumber(parts[1], out int height))
         {
-            if (width >= SmallestWindowSide && height >= SmallestWindowSide && width <= LargestWindowSide && height <= LargestWindowSide)
+            if (IsWindowSide(width) && IsWindowSide(height))
                 return options with { WindowWidth = width, WindowHeight = height, WindowGiven = true };
             error = $"--window sides must be {SmallestWindowSide} to {LargestWindowSide} pixels, not '{value}'";
             return options;

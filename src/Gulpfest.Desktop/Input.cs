@@ -35,9 +35,13 @@ internal sealed class Input
         SampleMouse();
         if (pointerDown)
             return;
-        Vector2 push = host.StickTakesInput ? KeyboardPush() : Vector2.Zero;
-        if (push == Vector2.Zero && host.StickTakesInput)
-            push = GamepadPush();
+        Vector2 push = Vector2.Zero;
+        if (host.StickTakesInput)
+        {
+            push = KeyboardPush();
+            if (push == Vector2.Zero)
+                push = GamepadPush();
+        }
         if (push != Vector2.Zero)
         {
             host.HoldStick(push.X, push.Y, KeysStickHeight);

@@ -35,7 +35,7 @@ internal readonly record struct WindowPlacement(DesktopRect Window, bool FullScr
         if (!preferences.HasKey(XKey) || !preferences.HasKey(YKey) || !preferences.HasKey(WidthKey) || !preferences.HasKey(HeightKey))
             return null;
         var window = new DesktopRect(preferences.GetInt(XKey), preferences.GetInt(YKey), preferences.GetInt(WidthKey), preferences.GetInt(HeightKey));
-        if (!IsSide(window.Width) || !IsSide(window.Height))
+        if (!CommandLine.IsWindowSide(window.Width) || !CommandLine.IsWindowSide(window.Height))
             return null;
         return new WindowPlacement(window, preferences.GetInt(FullScreenKey) == 1);
     }
@@ -55,8 +55,6 @@ internal readonly record struct WindowPlacement(DesktopRect Window, bool FullScr
         if (!preferences.HasKey(key) || preferences.GetInt(key) != value)
             preferences.SetInt(key, value);
     }
-
-    static bool IsSide(int pixels) => pixels >= CommandLine.SmallestWindowSide && pixels <= CommandLine.LargestWindowSide;
 
     /// <summary>
     /// The window moved wholly onto the monitor it overlaps most (the first monitor when it overlaps none, as after

@@ -11,13 +11,13 @@ internal static class EdgeSmoothing
 {
     /// <summary>
     /// <c>vec3 smoothEdges(vec2 uv, vec2 texel)</c>: the finished colour at <c>uv</c>, smoothed, where the shader that
-    /// includes it defines <c>vec4 worldAt(vec2 uv)</c>, the world's picture (see <see cref="SkyBehind"/>) and the
-    /// sky's uniforms. Its reads are bilinear, so a read between four pixels averages them; seven reads in all, with
-    /// the sky worked out once (its gradient does not change across a pixel).
+    /// includes it reads the world's picture in "texture0" (see <see cref="SkyBehind"/>) and declares the sky's
+    /// uniforms. Its reads are bilinear, so a read between four pixels averages them; seven reads in all, with the sky
+    /// worked out once (its gradient does not change across a pixel).
     /// </summary>
     public const string Function =
         """
-        vec4 worldAt(vec2 uv);
+        vec4 worldAt(vec2 uv) { return texture(texture0, uv); }
 
         const vec3 lumaWeights = vec3(0.299, 0.587, 0.114);
 
@@ -54,16 +54,8 @@ internal static class EdgeSmoothing
     /// smoothed onto the target, "texelSize" one of its pixels.
     /// </summary>
     public const string Fragment =
-        "#version 330\n" +
+        "#version 330\n" + PostShaders.Inputs + "\n" + SkyBehind.Functions + "\n" + Function + "\n" +
         """
-        in vec2 fragTexCoord;
-        uniform sampler2D texture0;
-        uniform vec2 texelSize;
-        out vec4 finalColor;
-        """ + "\n" + SkyBehind.Functions + "\n" + Function + "\n" +
-        """
-        vec4 worldAt(vec2 uv) { return texture(texture0, uv); }
-
         void main()
         {
             finalColor = vec4(smoothEdges(fragTexCoord, texelSize), 1.0);

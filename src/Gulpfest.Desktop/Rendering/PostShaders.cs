@@ -9,7 +9,8 @@ namespace Gulpfest.Desktop.Rendering;
 /// </summary>
 internal static class PostShaders
 {
-    const string Inputs =
+    /// <summary>What every pass that reads one picture declares: its input, the size of one of its pixels, its output.</summary>
+    internal const string Inputs =
         """
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
@@ -68,8 +69,6 @@ internal static class PostShaders
         uniform vec4 _BloomColor;
         uniform float _BloomAmount;
         uniform float _BloomThreshold;
-
-        vec4 worldAt(vec2 uv) { return texture(texture0, uv); }
 
         void main()
         {

@@ -17,7 +17,6 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     readonly GpuProgram edges;
     readonly int edgesTexelLocation, edgesSkyTopLocation, edgesSkyHorizonLocation;
-    (Vector3 Top, Vector3 Horizon) edgesSky;
 
     public RaylibGraphicsDevice(ShaderLibrary shaders)
     {
@@ -37,7 +36,6 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     {
         post.ClipPlanes = new Vector2(camera.NearClip, camera.FarClip);
         post.Sky = (SkyColour(camera.SkyTop), SkyColour(camera.SkyHorizon));
-        edgesSky = post.Sky;
     }
 
     /// <summary>A sky colour as the screen holds it (in bytes), so the gradient matches the one painted before.</summary>
@@ -55,8 +53,8 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(edges.Shader);
         edges.Set(edgesTexelLocation, new Vector2(1f / image.Width, 1f / image.Height));
-        edges.Set(edgesSkyTopLocation, edgesSky.Top);
-        edges.Set(edgesSkyHorizonLocation, edgesSky.Horizon);
+        edges.Set(edgesSkyTopLocation, post.Sky.Top);
+        edges.Set(edgesSkyHorizonLocation, post.Sky.Horizon);
         Raylib.DrawTexturePro(image, new Rectangle(0, 0, image.Width, -image.Height),
             new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();

@@ -151,20 +151,20 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     int DrawSolid(int first, int count, Vector3 right, Vector3 up)
     {
+        var lead = items[first].Renderer as MeshRenderer;
         int end = first + 1;
-        if (items[first].Renderer is MeshRenderer lead && Batchable(lead))
+        if (lead != null && Batchable(lead))
         {
             while (end < count && end - first < GpuProgram.MaxArrayLength && !items[end].SeeThrough &&
                    items[end].Renderer is MeshRenderer next && next.Mesh == lead.Mesh && next.Material == lead.Material && Batchable(next))
                 end++;
         }
-        if (end - first == 1)
+        if (lead == null || end - first == 1)
         {
             DrawItem(items[first], right, up);
             return end;
         }
-        var leader = (MeshRenderer)items[first].Renderer;
-        if (!meshes.TryGet(leader.Mesh, out Raylib_cs.Mesh gpu))
+        if (!meshes.TryGet(lead.Mesh, out Raylib_cs.Mesh gpu))
             return end;
         int n = end - first;
         for (int i = 0; i < n; i++)
@@ -173,7 +173,7 @@ internal sealed class SceneRenderer : IDisposable
             instanceColors[i] = Vector4.One;
         }
         GpuProgram program = shaders.Instanced;
-        program.Apply(leader.Material, null, skipArrayId: ColorsId);
+        program.Apply(lead.Material, null, skipArrayId: ColorsId);
         program.Set(program.Location(ColorsId), instanceColors.AsSpan(0, n));
         Raylib.DrawMeshInstanced(gpu, program.Material, instanceMatrices, n);
         return end;
@@ -286,4 +286,3 @@ internal static class DrawItemOrder
         }
     }
 }
-
