@@ -22,6 +22,18 @@ static class EngineFixture
         return obj;
     }
 
+    /// <summary>A canvas with one image stretched over the whole screen, so any touch lands on it.</summary>
+    public static SceneObject ScreenPad(this Engine engine)
+    {
+        SceneObject canvas = engine.Scene.CreateUIObject("Canvas");
+        canvas.AddComponent(new Canvas());
+        canvas.AddComponent(new GraphicRaycaster());
+        SceneObject pad = engine.Scene.CreateUIObject("Pad", canvas);
+        pad.RectNode.Stretch();
+        pad.AddComponent(new Image());
+        return pad;
+    }
+
     public static void Frames(this Engine engine, int count, float deltaTime = FrameTime)
     {
         for (int i = 0; i < count; i++)

@@ -11,12 +11,7 @@ public class FrameOrderTests
     {
         var engine = new Engine(seed: 1);
         var log = new List<string>();
-        SceneObject canvas = engine.Scene.CreateUIObject("Canvas");
-        canvas.AddComponent(new Canvas());
-        canvas.AddComponent(new GraphicRaycaster());
-        SceneObject pad = engine.Scene.CreateUIObject("Pad", canvas);
-        pad.RectNode.Stretch();
-        pad.AddComponent(new Image());
+        SceneObject pad = engine.ScreenPad();
         pad.AddComponent(new EventTrigger()).Add(TriggerType.PointerDown, _ => log.Add("pad.down"));
 
         SceneObject player = engine.Ball("Player", Vector3.Zero);

@@ -44,12 +44,7 @@ public class WorldPauseTests
         var sparks = ball.AddComponent(new ParticleSystem(8));
         sparks.Main.StartLifetime = new Vector2(5f, 5f);
 
-        SceneObject canvas = engine.Scene.CreateUIObject("Canvas");
-        canvas.AddComponent(new Canvas());
-        canvas.AddComponent(new GraphicRaycaster());
-        SceneObject pad = engine.Scene.CreateUIObject("Pad", canvas);
-        pad.RectNode.Stretch();
-        pad.AddComponent(new Image());
+        SceneObject pad = engine.ScreenPad();
         int touches = 0;
         pad.AddComponent(new EventTrigger()).Add(TriggerType.PointerDown, _ => touches++);
         var part = pad.AddComponent(new InterfacePart());

@@ -8,14 +8,14 @@ public class CameraEffectTests
     static readonly int BlurTex = ShaderProperty.Id("_BlurTex");
 
     [Theory]
-    [InlineData(1920, 2, 0.03125f, 0.00625f)]
-    [InlineData(800, 1, 0.025f, 0.005f)]
-    [InlineData(960, 1, 0.03f, 0.006f)]
-    [InlineData(1200, 2, 0.03125f, 0.00625f)]
-    [InlineData(2000, 2, 0.03125f, 0.00625f)]
-    [InlineData(2001, 3, 0.03125f, 0.00625f)]
-    [InlineData(600, 1, 0.025f, 0.005f)]
-    public void TheScreensHeightSetsTheBlurStepsAndTheBloom(int height, int steps, float bloom, float threshold)
+    [InlineData(1920, 2, 0.03125f, 0.00625f, 0.078125f)]
+    [InlineData(800, 1, 0.025f, 0.005f, 0.0625f)]
+    [InlineData(960, 1, 0.03f, 0.006f, 0.075f)]
+    [InlineData(1200, 2, 0.03125f, 0.00625f, 0.078125f)]
+    [InlineData(2000, 2, 0.03125f, 0.00625f, 0.078125f)]
+    [InlineData(2001, 3, 0.03125f, 0.00625f, 0.078125f)]
+    [InlineData(600, 1, 0.025f, 0.005f, 0.0625f)]
+    public void TheScreensHeightSetsTheBlurStepsAndTheBloom(int height, int steps, float bloom, float threshold, float shaderBloom)
     {
         using var host = GameHost.CreateHeadless(new HostOptions { ScreenWidth = 1080, ScreenHeight = height });
         DofBlurBloom effect = host.Controller.camDOFBlurBloomScript;
@@ -27,23 +27,12 @@ public class CameraEffectTests
         effect.Enabled = true;
         host.Frame();
         host.DrawCameraImage();
-        Assert.Equal(bloom * 2.5f, effect.material.GetFloat(ShaderProperty.Id("_BloomAmount")), 6);
+        Assert.Equal(shaderBloom, effect.material.GetFloat(ShaderProperty.Id("_BloomAmount")), 6);
         Assert.Equal(threshold, effect.material.GetFloat(ShaderProperty.Id("_BloomThreshold")), 6);
         Assert.Equal(effect.BlurAmount, effect.material.GetFloat(ShaderProperty.Id("_BlurAmount")));
         Assert.Equal(effect.BloomColor, effect.material.GetColor(ShaderProperty.Id("_BloomColor")));
         Assert.Equal(effect.Focus, host.Engine.Graphics.GetGlobalFloat(ShaderProperty.Id("_Focus")));
         Assert.Equal(effect.Aperture, host.Engine.Graphics.GetGlobalFloat(ShaderProperty.Id("_Aperture")));
-    }
-
-    [Fact]
-    public void A1920PixelScreenHandsTheShaderABloomOf0_078125()
-    {
-        using var host = GameHost.CreateHeadless();
-        DofBlurBloom effect = host.Controller.camDOFBlurBloomScript;
-        effect.Enabled = true;
-        host.Frame();
-        host.DrawCameraImage();
-        Assert.Equal(0.078125f, effect.material.GetFloat(ShaderProperty.Id("_BloomAmount")), 6);
     }
 
     /// <summary>Each blit as "from>to:pass", "screen" for the output; the camera's picture is 1080x1920.</summary>

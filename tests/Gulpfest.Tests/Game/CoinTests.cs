@@ -47,9 +47,7 @@ public class CoinTests
         GameHost host = GameHost.CreateHeadless(new HostOptions { SaveStore = store, Seed = seed });
         PlayahController c = host.Controller;
         Play.StartRound(host);
-        Play.Until(host, () => !c.startingGameFillingUpBatteryProgressBar, 2f);
-        c.currentBatteryProgressBarTime = 0.01f;
-        Play.Until(host, () => c.GameOverCanvasGO.ActiveSelf, 3f, "the game-over screen");
+        Play.TimeOut(host);
         Play.CloseAdvert(host);
         c.gameOverCoinCountINT = award;
         return host;

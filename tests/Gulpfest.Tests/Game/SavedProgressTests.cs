@@ -85,9 +85,7 @@ public class SavedProgressTests
         using var host = GameHost.CreateHeadless(new HostOptions { SaveStore = store });
         PlayahController c = host.Controller;
         Play.StartRound(host);
-        Play.Until(host, () => !c.startingGameFillingUpBatteryProgressBar, 2f);
-        c.currentBatteryProgressBarTime = 0.01f;
-        Play.Until(host, () => c.GameOverCanvasGO.ActiveSelf, 3f, "the game-over screen");
+        Play.TimeOut(host);
         c.gameOverCoinCountINT = 2250;
         c.GameOverTappedButton(true);
         host.Frame();

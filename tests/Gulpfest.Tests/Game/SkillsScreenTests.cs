@@ -170,9 +170,7 @@ public class SkillsScreenTests
     {
         PlayahController c = host.Controller;
         Play.StartRound(host);
-        Play.Until(host, () => !c.startingGameFillingUpBatteryProgressBar, 2f);
-        c.currentBatteryProgressBarTime = 0.01f;
-        Play.Until(host, () => c.GameOverCanvasGO.ActiveSelf, 3f, "the game-over screen");
+        Play.TimeOut(host);
         c.gameOverCoinCountINT = award;
         c.GameOverTappedButton(true);
     }
@@ -248,9 +246,7 @@ public class SkillsScreenTests
         Play.StartRound(host);
         // The round's 20th meal reaches mission 0.
         c.theSkillGlossaryManager.areTheAchievementsUnlocked[0] = true;
-        Play.Until(host, () => !c.startingGameFillingUpBatteryProgressBar, 2f);
-        c.currentBatteryProgressBarTime = 0.01f;
-        Play.Until(host, () => c.GameOverCanvasGO.ActiveSelf, 3f, "the game-over screen");
+        Play.TimeOut(host);
         Assert.False(c.mainMenuManager.unclaimedRewardNotificationGO.ActiveSelf);
         c.GameOverTappedButton(true);
         Assert.True(c.mainMenuManager.unclaimedRewardNotificationGO.ActiveSelf);

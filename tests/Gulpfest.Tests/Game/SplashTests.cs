@@ -197,9 +197,7 @@ public class SplashTests
             using var host = GameHost.CreateHeadless(new HostOptions { DataDirectory = folder });
             PlayahController c = host.Controller;
             Play.StartRound(host);
-            Play.Until(host, () => !c.startingGameFillingUpBatteryProgressBar, 2f);
-            c.currentBatteryProgressBarTime = 0.01f;
-            Play.Until(host, () => c.GameOverCanvasGO.ActiveSelf, 3f, "the game-over screen");
+            Play.TimeOut(host);
 
             Assert.Equal(AdKind.Interstitial, host.Ads.ShowingAdvert?.Kind);
             Play.CloseAdvert(host);

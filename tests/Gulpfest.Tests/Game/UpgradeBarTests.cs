@@ -169,9 +169,7 @@ public class UpgradeBarTests
         using GameHost host = Progress.Launch(Progress.Saved(300));
         PlayahController c = host.Controller;
         Play.StartRound(host);
-        Play.Until(host, () => !c.startingGameFillingUpBatteryProgressBar, 2f);
-        c.currentBatteryProgressBarTime = 0.01f;
-        Play.Until(host, () => c.GameOverCanvasGO.ActiveSelf, 3f, "the game-over screen");
+        Play.TimeOut(host);
         c.gameOverCoinCountINT = 250;
 
         c.GameOverTappedButton(true);
