@@ -28,26 +28,9 @@ public sealed partial class AdmobManager
     void RestoreMusicAndSound()
     {
         var preferences = thePlayah.services.Preferences;
-        if (preferences.HasKey("MusicOff"))
-        {
-            musicOff = preferences.GetInt("MusicOff");
-        }
-        else
-        {
-            preferences.SetInt("MusicOff", 0);
-            musicOff = 0;
-        }
+        musicOff = preferences.LoadOrCreateInt("MusicOff");
         ApplyMusicSwitch();
-
-        if (preferences.HasKey("SoundOff"))
-        {
-            soundOff = preferences.GetInt("SoundOff");
-        }
-        else
-        {
-            preferences.SetInt("SoundOff", 0);
-            soundOff = 0;
-        }
+        soundOff = preferences.LoadOrCreateInt("SoundOff");
         ShowSwitch(SoundSubText, SoundSwitchIMG, soundOff);
         EnableSoundEffects(soundOff == 0);
     }

@@ -95,8 +95,8 @@ public sealed partial class PlayahController
         // 11. The bars as the loaded coins, levels and unlocks show them.
         MainMenuUpgradeBarsOnEnable();
         // 12. Whether the menu's pointing hands were seen.
-        mainMenuWhiteHandTutFirstTimeINT = LoadOrCreatePreference("MainMenuWhiteHandTutFirstTimeINT");
-        mainMenuWhiteHandTutFirstTimeUpgradeBarINT = LoadOrCreatePreference("MainMenuWhiteHandTutFirstTimeUpgradeBarINT");
+        mainMenuWhiteHandTutFirstTimeINT = services.Preferences.LoadOrCreateInt("MainMenuWhiteHandTutFirstTimeINT");
+        mainMenuWhiteHandTutFirstTimeUpgradeBarINT = services.Preferences.LoadOrCreateInt("MainMenuWhiteHandTutFirstTimeUpgradeBarINT");
     }
 
     int LoadOrCreateCounter(string key)
@@ -104,14 +104,6 @@ public sealed partial class PlayahController
         if (services.SaveStore.KeyExists(key))
             return services.SaveStore.LoadInt(key);
         services.SaveStore.SaveInt(key, 0);
-        return 0;
-    }
-
-    int LoadOrCreatePreference(string key)
-    {
-        if (services.Preferences.HasKey(key))
-            return services.Preferences.GetInt(key);
-        services.Preferences.SetInt(key, 0);
         return 0;
     }
 }

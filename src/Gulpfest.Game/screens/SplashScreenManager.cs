@@ -57,8 +57,8 @@ public sealed class SplashScreenManager : Component, ISpriteFrames
     IEnumerator StartSplashScreen()
     {
         IPreferenceStore preferences = admobManager.thePlayah.services.Preferences;
-        GDPRPrivacyModeInt = LoadOrCreate(preferences, "GDPRPrivacyMode");
-        GFPRFinished = LoadOrCreate(preferences, "GFPRFinished");
+        GDPRPrivacyModeInt = preferences.LoadOrCreateInt("GDPRPrivacyMode");
+        GFPRFinished = preferences.LoadOrCreateInt("GFPRFinished");
         loadingBarIMG.FillAmount = random.Range(0.01f, 0.035f);
         loadingBarSpeed = random.Range(0.1f, 0.25f);
         if (admobManager.musicOff == 0)
@@ -68,14 +68,6 @@ public sealed class SplashScreenManager : Component, ISpriteFrames
         }
         yield return startSplashScreenWFS;
         beginLoadingBar = true;
-    }
-
-    static int LoadOrCreate(IPreferenceStore preferences, string key)
-    {
-        if (preferences.HasKey(key))
-            return preferences.GetInt(key);
-        preferences.SetInt(key, 0);
-        return 0;
     }
 
     protected override void OnFrame()

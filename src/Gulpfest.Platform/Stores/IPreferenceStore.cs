@@ -9,4 +9,13 @@ public interface IPreferenceStore
     int GetInt(string key);
 
     void SetInt(string key, int value);
+
+    /// <summary>The stored int, or 0 stored now when the key is missing (a setting's first value, written at once).</summary>
+    int LoadOrCreateInt(string key)
+    {
+        if (HasKey(key))
+            return GetInt(key);
+        SetInt(key, 0);
+        return 0;
+    }
 }
