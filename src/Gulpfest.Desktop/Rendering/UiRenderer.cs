@@ -16,6 +16,7 @@ internal sealed class UiRenderer : IDisposable
     readonly Vector3[] corners = new Vector3[4];
     readonly UiPatch[] patches = new UiPatch[UiGeometry.MaxPatches];
     readonly Vector2[] outline = new Vector2[UiGeometry.MaxRadialPoints];
+    List<(Sprite, float)>? madeAfterFirstFrame;
 
     public UiRenderer(GameFont font)
     {
@@ -24,7 +25,7 @@ internal sealed class UiRenderer : IDisposable
 
     /// <summary>
     /// Rasterises the pictures the first screen shows before it is drawn, and every other picture the interface holds
-    /// (the frames animations will put on images first) in the background, so that a screen appearing later does not
+    /// (the frames animations will put on images first) in the background once that screen is shown, so that a screen appearing later does not
     /// stall a frame making its pictures; and makes room for every label's letters, so drawing one the first time
     /// allocates nothing.
     /// </summary>
@@ -52,7 +53,7 @@ internal sealed class UiRenderer : IDisposable
         later.InsertRange(0, next);
         sprites.Reserve(shown.Count + later.Count);
         sprites.Prepare(shown);
-        sprites.PrepareInBackground(later);
+        madeAfterFirstFrame = later;
     }
 
     static bool IsShown(Graphic graphic) => graphic.IsVisible && graphic.FloatColor.A * UISystem.GroupAlpha(graphic) > 0f;
@@ -64,6 +65,12 @@ internal sealed class UiRenderer : IDisposable
     public int BeginFrame(Engine engine)
     {
         sprites.TakeMade();
+        // Only after the first frame is on the screen: made beside it, the pictures slow it down.
+        if (madeAfterFirstFrame != null && engine.Time.FrameCount > 1)
+        {
+            sprites.PrepareInBackground(madeAfterFirstFrame);
+            madeAfterFirstFrame = null;
+        }
         engine.UI.LayOut(engine.Screen);
         return ScreenCover.TopmostIndex(engine.UI.DrawOrder(), engine.Screen);
     }
