@@ -40,9 +40,10 @@ internal readonly record struct WindowPlacement(DesktopRect Window, bool FullScr
         return new WindowPlacement(window, preferences.GetInt(FullScreenKey) == 1);
     }
 
-    /// <summary>Keeps the placement; only the values that changed are written (each write saves the whole store).</summary>
+    /// <summary>Keeps the placement: the values that changed, in one write of the whole store.</summary>
     public void Save(IPreferenceStore preferences)
     {
+        using IDisposable together = preferences.DeferWrites();
         SetIfChanged(preferences, XKey, Window.X);
         SetIfChanged(preferences, YKey, Window.Y);
         SetIfChanged(preferences, WidthKey, Window.Width);

@@ -35,12 +35,17 @@ public sealed class GameHost : IDisposable
         linkRecorder = options.Links == null ? new RecordingLinkOpener() : null;
         Services = new GameServices(save, preferences, ads, options.Links ?? linkRecorder) { SavesProgress = storeSession?.CanSave ?? true };
 
-        if (scene == GameScene.Main)
-            controller = MainScene.Build(Engine, Services);
-        else
-            PrototypeScene.Build(Engine);
-        keys = Engine.Scene.Find<MenuKeys>();
-        Engine.Start();
+        // What creation and start store (a first launch's defaults) reaches the disk in one write per store.
+        using (save.DeferWrites())
+        using (preferences.DeferWrites())
+        {
+            if (scene == GameScene.Main)
+                controller = MainScene.Build(Engine, Services);
+            else
+                PrototypeScene.Build(Engine);
+            keys = Engine.Scene.Find<MenuKeys>();
+            Engine.Start();
+        }
     }
 
     public static GameHost CreateHeadless(HostOptions? options = null) => new(options ?? new HostOptions(), GameScene.Main);

@@ -10,6 +10,12 @@ public interface IPreferenceStore
 
     void SetInt(string key, int value);
 
+    /// <summary>
+    /// Sets made until the returned handle is disposed reach the disk together, in one write. Nestable: the write
+    /// happens when the outermost handle is disposed, and only if something was set.
+    /// </summary>
+    IDisposable DeferWrites();
+
     /// <summary>The stored int, or 0 stored now when the key is missing (a setting's first value, written at once).</summary>
     int LoadOrCreateInt(string key)
     {

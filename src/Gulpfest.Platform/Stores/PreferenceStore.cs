@@ -1,13 +1,18 @@
 namespace Gulpfest.Platform.Stores;
 
-/// <summary>What both forms of the preference store share: the ints live in memory and every set writes them all.</summary>
+/// <summary>
+/// What both forms of the preference store share: the ints live in memory and every set writes them all, unless the
+/// set happens inside <see cref="DeferWrites"/>.
+/// </summary>
 public abstract class PreferenceStore : IPreferenceStore
 {
     readonly Dictionary<string, int> values;
+    readonly WriteBatching writes;
 
     private protected PreferenceStore(Dictionary<string, int> loaded)
     {
         values = loaded;
+        writes = new WriteBatching(() => Write(values));
     }
 
     public bool HasKey(string key)
@@ -26,9 +31,11 @@ public abstract class PreferenceStore : IPreferenceStore
     {
         StoreKeys.Check(key);
         values[key] = value;
-        Write(values);
+        writes.Changed();
     }
 
-    /// <summary>Puts every preference where it is kept; called once per set.</summary>
+    public IDisposable DeferWrites() => writes.Defer();
+
+    /// <summary>Puts every preference where it is kept; called once per set, or once per outermost deferral.</summary>
     private protected abstract void Write(IReadOnlyDictionary<string, int> values);
 }

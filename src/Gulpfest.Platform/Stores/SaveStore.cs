@@ -7,12 +7,12 @@ namespace Gulpfest.Platform.Stores;
 public abstract class SaveStore : ISaveStore
 {
     readonly Dictionary<string, StoredValue> values;
-    int openDeferrals;
-    bool writePending;
+    readonly WriteBatching writes;
 
     private protected SaveStore(Dictionary<string, StoredValue> loaded)
     {
         values = loaded;
+        writes = new WriteBatching(() => Write(values));
     }
 
     public bool KeyExists(string key)
@@ -55,11 +55,7 @@ public abstract class SaveStore : ISaveStore
         Store(key, StoredValue.Of(values));
     }
 
-    public IDisposable DeferWrites()
-    {
-        openDeferrals++;
-        return new Deferral(this);
-    }
+    public IDisposable DeferWrites() => writes.Defer();
 
     /// <summary>Puts the whole store where it is kept; called once per save, or once per outermost deferral.</summary>
     private protected abstract void Write(IReadOnlyDictionary<string, StoredValue> values);
@@ -78,32 +74,6 @@ public abstract class SaveStore : ISaveStore
     {
         StoreKeys.Check(key);
         values[key] = value;
-        if (openDeferrals > 0)
-            writePending = true;
-        else
-            Write(values);
-    }
-
-    void EndDeferral()
-    {
-        openDeferrals--;
-        if (openDeferrals == 0 && writePending)
-        {
-            writePending = false;
-            Write(values);
-        }
-    }
-
-    sealed class Deferral(SaveStore store) : IDisposable
-    {
-        bool ended;
-
-        public void Dispose()
-        {
-            if (ended)
-                return;
-            ended = true;
-            store.EndDeferral();
-        }
+        writes.Changed();
     }
 }

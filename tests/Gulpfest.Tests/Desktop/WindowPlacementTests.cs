@@ -37,19 +37,22 @@ public class WindowPlacementTests
     }
 
     [Fact]
-    public void APlacementKeptIsLoadedAtTheNextStartAndOnlyChangesAreWritten()
+    public void APlacementKeptIsLoadedAtTheNextStartAndWrittenOnceOnlyWhenItChanged()
     {
-        var store = new CountingPreferences();
+        var store = new MemoryPreferenceStore();
         Assert.Null(WindowPlacement.Load(store));
 
         var placement = new WindowPlacement(new DesktopRect(-1200, 40, 720, 1280), FullScreen: true);
         placement.Save(store);
-        int firstWrites = store.Writes;
+        int firstWrites = store.WriteCount;
+        placement.Save(store);
+        int unchangedWrites = store.WriteCount - firstWrites;
         (placement with { Window = placement.Window with { X = -1100 } }).Save(store);
 
         Assert.Equal(placement with { Window = placement.Window with { X = -1100 } }, WindowPlacement.Load(store));
-        Assert.Equal(5, firstWrites);
-        Assert.Equal(6, store.Writes);
+        Assert.Equal(1, firstWrites);
+        Assert.Equal(0, unchangedWrites);
+        Assert.Equal(2, store.WriteCount);
     }
 
     [Theory]
@@ -62,22 +65,5 @@ public class WindowPlacementTests
         new WindowPlacement(new DesktopRect(0, 0, width, height), false).Save(store);
 
         Assert.Null(WindowPlacement.Load(store));
-    }
-
-    sealed class CountingPreferences : IPreferenceStore
-    {
-        readonly MemoryPreferenceStore inner = new();
-
-        public int Writes { get; private set; }
-
-        public bool HasKey(string key) => inner.HasKey(key);
-
-        public int GetInt(string key) => inner.GetInt(key);
-
-        public void SetInt(string key, int value)
-        {
-            Writes++;
-            inner.SetInt(key, value);
-        }
     }
 }

@@ -20,6 +20,9 @@ public class StartupTests
         Assert.Equal(new[] { false, false, false }, store.LoadBoolArray("ActualUpgradeBarsAreUnlocked", new bool[3]));
         Assert.True(preferences.HasKey("MainMenuWhiteHandTutFirstTimeINT"));
         Assert.True(preferences.HasKey("MainMenuWhiteHandTutFirstTimeUpgradeBarINT"));
+        // Each store reaches the disk once for all its defaults, not once per value.
+        Assert.Equal(1, store.WriteCount);
+        Assert.Equal(1, preferences.WriteCount);
 
         Assert.True(c.comingFromFirstStartUp);
         Assert.False(c.beginGame);
