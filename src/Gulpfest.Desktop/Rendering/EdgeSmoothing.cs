@@ -25,7 +25,7 @@ internal static class EdgeSmoothing
         {
             vec3 sky = skyAt(uv);
             float skyLuma = dot(sky, lumaWeights);
-            vec4 centre = worldAt(uv);
+            vec4 centre = texelFetch(texture0, ivec2(uv * vec2(textureSize(texture0, 0))), 0);
             // The four corners round the pixel, each the mean of the four pixels it touches, seen over the sky.
             vec4 nwWorld = worldAt(uv + vec2(-0.5, -0.5) * texel);
             vec4 neWorld = worldAt(uv + vec2(0.5, -0.5) * texel);

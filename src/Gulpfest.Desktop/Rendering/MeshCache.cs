@@ -51,9 +51,27 @@ internal sealed class MeshCache : IDisposable
                 normals[to] = ViewMath.Mirror(source.Normals[from]);
                 colors[to] = source.Colors[from];
             }
+            FaceNormalWhereMissing(positions.Slice(t * 3, 3), normals.Slice(t * 3, 3));
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
+    }
+
+    /// <summary>
+    /// A corner made without a normal takes its triangle's own (towards the side its corners turn counter-clockwise,
+    /// OpenGL's front), so such a mesh still reads as faceted and the shaders need not make up normals per pixel.
+    /// </summary>
+    internal static void FaceNormalWhereMissing(ReadOnlySpan<Vector3> corners, Span<Vector3> normals)
+    {
+        Vector3 face = Vector3.Zero;
+        for (int i = 0; i < 3; i++)
+        {
+            if (normals[i].LengthSquared() >= 1e-8f)
+                continue;
+            if (face == Vector3.Zero)
+                face = Vector3.Normalize(Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]));
+            normals[i] = face;
+        }
     }
 
     public void Dispose()

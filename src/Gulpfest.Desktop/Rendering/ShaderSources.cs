@@ -80,11 +80,8 @@ internal static class ShaderSources
 
         vec3 surfaceNormal()
         {
-            vec3 n = fragNormal;
-            // Meshes made without normals still read as faceted.
-            if (dot(n, n) < 1e-8)
-                n = cross(dFdx(fragPosition), dFdy(fragPosition));
-            n = normalize(n);
+            // Every corner has a normal: those made without one get their triangle's when the mesh is uploaded.
+            vec3 n = normalize(fragNormal);
             return gl_FrontFacing ? n : -n;
         }
 
@@ -95,7 +92,8 @@ internal static class ShaderSources
             float facing = dot(n, lightDirection);
             float key = clamp((facing + 0.4) / 1.4, 0.0, 1.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, dot(n, viewUp) * 0.5 + 0.5);
-            float rim = pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 3.0);
+            float away = 1.0 - clamp(dot(n, toEye), 0.0, 1.0);
+            float rim = away * away * away;
             vec3 lit = albedo * (ambient + lightColor * key) + rimColor * rim;
             float fog = smoothstep(fogRange.x, fogRange.y, distance(viewPosition, fragPosition));
             return mix(lit, fogColor, fog);
