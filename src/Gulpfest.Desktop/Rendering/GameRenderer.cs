@@ -61,6 +61,8 @@ internal sealed class GameRenderer : IDisposable
                 Device.FinishPicture(image);
                 engine.Graphics.ReleaseTemporary(image);
             }
+            // The finished picture is drawn while the interface is prepared over it.
+            GpuFlush.Now();
         }
         else if (cover < 0)
         {

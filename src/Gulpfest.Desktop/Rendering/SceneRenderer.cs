@@ -21,6 +21,13 @@ internal sealed class SceneRenderer : IDisposable
     readonly Vector4[] instanceColors = new Vector4[GpuProgram.MaxArrayLength];
     DrawItem[] items = new DrawItem[256];
     readonly Visibility visibility = new();
+    int trianglesSinceFlush;
+
+    /// <summary>
+    /// Triangles sent between two flushes of the world to the GPU: on software GL, a batch this size takes its
+    /// threads about as long to draw as the main thread takes to prepare the next one.
+    /// </summary>
+    const int TrianglesPerFlush = 1500;
 
     public SceneRenderer(ShaderLibrary shaders)
     {
@@ -55,6 +62,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.MultMatrixf(ViewMath.ToRaylib(view));
         Rlgl.EnableDepthTest();
 
+        trianglesSinceFlush = 0;
         WorldBlending.Use();
         visibility.Begin(camera, width / (float)height, engine.Graphics.Occluders);
         int count = Collect(engine, ViewMath.Mirror(position));
@@ -176,7 +184,18 @@ internal sealed class SceneRenderer : IDisposable
         program.Apply(lead.Material, null, skipArrayId: ColorsId);
         program.Set(program.Location(ColorsId), instanceColors.AsSpan(0, n));
         Raylib.DrawMeshInstanced(gpu, program.Material, instanceMatrices, n);
+        Sent(gpu.TriangleCount * n);
         return end;
+    }
+
+    /// <summary>Counts the triangles sent, and flushes them to the GPU every <see cref="TrianglesPerFlush"/>.</summary>
+    void Sent(int triangles)
+    {
+        trianglesSinceFlush += triangles;
+        if (trianglesSinceFlush < TrianglesPerFlush)
+            return;
+        GpuFlush.Now();
+        trianglesSinceFlush = 0;
     }
 
     static bool Batchable(MeshRenderer r) => r.PropertyBlock == null && r.Material.EnableInstancing && r.Material.Shader == ShaderKind.Lit;
@@ -190,6 +209,7 @@ internal sealed class SceneRenderer : IDisposable
             GpuProgram program = shaders.ForMesh(r.Material.Shader);
             program.Apply(r.Material, r.PropertyBlock);
             Raylib.DrawMesh(gpu, program.Material, ViewMath.ToRaylib(ViewMath.Mirror(r.Node.LocalToWorld)));
+            Sent(gpu.TriangleCount);
         }
         else if (item.Renderer is ParticleRenderer p && p.System is ParticleSystem system)
         {
@@ -209,7 +229,10 @@ internal sealed class SceneRenderer : IDisposable
                 GpuProgram single = shaders.ForMesh(draw.Material.Shader);
                 single.Apply(draw.Material, draw.Block);
                 for (int i = 0; i < draw.Count; i++)
+                {
                     Raylib.DrawMesh(gpu, single.Material, ViewMath.ToRaylib(ViewMath.Mirror(draw.Matrices[i])));
+                    Sent(gpu.TriangleCount);
+                }
                 continue;
             }
             GpuProgram program = shaders.Instanced;
@@ -234,6 +257,7 @@ internal sealed class SceneRenderer : IDisposable
                     continue;
                 program.Set(colorsLocation, instanceColors.AsSpan(0, n));
                 Raylib.DrawMeshInstanced(gpu, program.Material, instanceMatrices, n);
+                Sent(gpu.TriangleCount * n);
             }
         }
     }
