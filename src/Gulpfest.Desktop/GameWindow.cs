@@ -59,28 +59,39 @@ internal sealed class GameWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         AppIcon.SetOnWindow();
 
+        // The shaders and the font go to the GPU while the game is still being built.
         var shaders = new ShaderLibrary();
         var device = new RaylibGraphicsDevice(shaders);
-        var (game, sound) = start.Game(device);
-        using RaylibAudioOutput? audio = sound;
-        using GameHost host = game;
-        var window = new PlacedWindow(options, host.Services.Preferences);
-        host.Engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var renderer = new GameRenderer(shaders, device, start.TakeFont(), log.Write);
         int exitCode;
-        using (var renderer = new GameRenderer(shaders, device, start.TakeFont(), log.Write))
-        using (var keys = new FunctionKeys(window, host, renderer.Font))
+        try
         {
-            renderer.Prepare(host.Engine);
-            exitCode = Loop(host, renderer, audio, keys);
-            window.Keep();
-            if (options.PrintTotals && options.Scene == GameScene.Main)
-                PrintTotals(host.Controller);
-            // The game hears it quits and saves its progress, once, however the window came to close.
-            host.Quit();
+            exitCode = Play(start.Game(device), renderer);
+        }
+        finally
+        {
+            renderer.Dispose();
         }
         if (options.Bench)
             PrintBench();
         Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    int Play((GameHost Host, RaylibAudioOutput? Audio) game, GameRenderer renderer)
+    {
+        using RaylibAudioOutput? audio = game.Audio;
+        using GameHost host = game.Host;
+        var window = new PlacedWindow(options, host.Services.Preferences);
+        host.Engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        using var keys = new FunctionKeys(window, host, renderer.Font);
+        renderer.Prepare(host.Engine);
+        int exitCode = Loop(host, renderer, audio, keys);
+        window.Keep();
+        if (options.PrintTotals && options.Scene == GameScene.Main)
+            PrintTotals(host.Controller);
+        // The game hears it quits and saves its progress, once, however the window came to close.
+        host.Quit();
         return exitCode;
     }
 
