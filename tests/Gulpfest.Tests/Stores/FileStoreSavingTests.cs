@@ -99,6 +99,25 @@ public class FileStoreSavingTests
         Assert.Contains("\"TotalGemCountINT\": {\"int\": 3}", File.ReadAllText(folder.File("progress.json")));
     }
 
+    [Theory]
+    [InlineData("quote \" and backslash \\")]
+    [InlineData("control \u0001 \n \t \b \f \r \u001f")]
+    [InlineData("Zoë, ключ, 鍵, 🍉 and <&'+>")]
+    public void Any_key_is_read_back_from_the_files_as_it_was_saved(string key)
+    {
+        using var folder = new TempFolder();
+        using (var session = FileStores.Open(folder.Data, new(), FixedClock.Noon))
+        {
+            session.Save.SaveInt(key, 7);
+            session.Preferences.SetInt(key, 8);
+        }
+
+        var log = new GameLog();
+        using var reopened = FileStores.Open(folder.Data, log, FixedClock.Noon);
+        Assert.Equal((7, 8), (reopened.Save.LoadInt(key), reopened.Preferences.GetInt(key)));
+        Assert.Empty(log.Lines);
+    }
+
     [Fact]
     public void A_failed_preference_write_leaves_the_old_file()
     {
