@@ -25,9 +25,9 @@ internal sealed class UiRenderer : IDisposable
 
     /// <summary>
     /// Rasterises the pictures the first screen shows before it is drawn, and every other picture the interface holds
-    /// (the frames animations will put on images first) in the background once that screen is shown, so that a screen appearing later does not
-    /// stall a frame making its pictures; and makes room for every label's letters, so drawing one the first time
-    /// allocates nothing.
+    /// (the frames animations will put on images first) in the background once that screen is shown, so that a screen
+    /// appearing later does not stall a frame making its pictures; and makes room for every label's letters, so
+    /// drawing one the first time allocates nothing.
     /// </summary>
     public void Prepare(Engine engine)
     {
@@ -35,10 +35,13 @@ internal sealed class UiRenderer : IDisposable
         var shown = new List<(Sprite, float)>();
         var later = new List<(Sprite, float)>();
         IReadOnlyList<Graphic> order = engine.UI.DrawOrder();
-        foreach (Graphic graphic in order)
+        // What lies under a graphic that hides the whole screen (the splash screen) is not drawn yet.
+        int cover = ScreenCover.TopmostIndex(order, engine.Screen);
+        for (int i = 0; i < order.Count; i++)
         {
+            Graphic graphic = order[i];
             if (graphic is Image { Sprite: Sprite sprite } image)
-                (IsShown(graphic) ? shown : later).Add((sprite, image.Canvas?.ScaleFactor ?? 1f));
+                (i >= cover && IsShown(graphic) ? shown : later).Add((sprite, image.Canvas?.ScaleFactor ?? 1f));
             else if (graphic is TextLabel label)
                 text.Prepare(label);
         }
