@@ -48,12 +48,7 @@ public sealed class LevelManager : Component
     /// </summary>
     int LoadTotal(string key)
     {
-        if (!Store.KeyExists(key))
-        {
-            Store.SaveInt(key, 0);
-            return 0;
-        }
-        int stored = Store.LoadInt(key);
+        int stored = Store.LoadOrCreateInt(key);
         int total = Math.Clamp(stored, 0, PlayahController.CoinCap);
         if (total != stored)
             Engine.Log.Write($"The saved \"{key}\" of {stored} is out of range; it reads as {total}.");

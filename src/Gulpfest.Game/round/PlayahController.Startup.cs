@@ -80,8 +80,8 @@ public sealed partial class PlayahController
         totalCoinToBeHavingAfterThisRound = totalCoinCountINT;
         ApplyUpgradeRoundValuesAtStart();
         // 10. Saved counters and unlocks, written with their defaults on a first launch.
-        NoOfTimesPlayahActivatedPUBlueSlime = LoadOrCreateCounter("NoOfTimesPlayahActivatedPUBlueSlime");
-        NoOfTimesPlayahActivatedPURedSlime = LoadOrCreateCounter("NoOfTimesPlayahActivatedPURedSlime");
+        NoOfTimesPlayahActivatedPUBlueSlime = services.SaveStore.LoadOrCreateInt("NoOfTimesPlayahActivatedPUBlueSlime");
+        NoOfTimesPlayahActivatedPURedSlime = services.SaveStore.LoadOrCreateInt("NoOfTimesPlayahActivatedPURedSlime");
         if (services.SaveStore.KeyExists("ActualUpgradeBarsAreUnlocked"))
         {
             actualUpgradeBarsAreUnlocked = services.SaveStore.LoadBoolArray("ActualUpgradeBarsAreUnlocked", defaultArrayValBool);
@@ -97,13 +97,5 @@ public sealed partial class PlayahController
         // 12. Whether the menu's pointing hands were seen.
         mainMenuWhiteHandTutFirstTimeINT = services.Preferences.LoadOrCreateInt("MainMenuWhiteHandTutFirstTimeINT");
         mainMenuWhiteHandTutFirstTimeUpgradeBarINT = services.Preferences.LoadOrCreateInt("MainMenuWhiteHandTutFirstTimeUpgradeBarINT");
-    }
-
-    int LoadOrCreateCounter(string key)
-    {
-        if (services.SaveStore.KeyExists(key))
-            return services.SaveStore.LoadInt(key);
-        services.SaveStore.SaveInt(key, 0);
-        return 0;
     }
 }

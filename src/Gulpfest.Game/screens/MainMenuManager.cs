@@ -36,15 +36,7 @@ public sealed class MainMenuManager : Component
     protected override void OnCreate()
     {
         mainMenuAnimForwardSpeedBool = Animator.Hash("MainMenuForwardSpeed");
-        if (Store.KeyExists("RateUsPreCounterINT"))
-        {
-            RateUsPreCounterINT = Store.LoadInt("RateUsPreCounterINT");
-        }
-        else
-        {
-            RateUsPreCounterINT = 0;
-            Store.SaveInt("RateUsPreCounterINT", 0);
-        }
+        RateUsPreCounterINT = Store.LoadOrCreateInt("RateUsPreCounterINT");
     }
 
     /// <summary>At launch the menu slides in, without counting a return, and the skills screen is built (lighting the notification).</summary>

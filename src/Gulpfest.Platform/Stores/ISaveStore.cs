@@ -19,6 +19,15 @@ public interface ISaveStore
 
     void SaveInt(string key, int value);
 
+    /// <summary>The stored int, or 0 saved now when the key is missing (a counter's or total's first value).</summary>
+    int LoadOrCreateInt(string key)
+    {
+        if (KeyExists(key))
+            return LoadInt(key);
+        SaveInt(key, 0);
+        return 0;
+    }
+
     /// <summary>Stores a copy of the array: later changes to the caller's array are not saved.</summary>
     void SaveIntArray(string key, int[] values);
 
