@@ -7,8 +7,7 @@ namespace Gulpfest.Desktop;
 /// <summary>
 /// What the program makes before its first frame, side by side: while the main thread opens the window, one thread
 /// makes the font's atlas and another opens the audio device and builds the game (its stores, its scene, creation and
-/// start). The game meets the GPU only when both are done, on the main thread. Until then the main thread writes
-/// nothing to the game's log, so the builder has it to itself.
+/// start). The font goes to the GPU as soon as the window is open, the game once it is built, both on the main thread.
 /// </summary>
 internal sealed class StartUp
 {

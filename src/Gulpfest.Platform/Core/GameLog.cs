@@ -1,6 +1,10 @@
 namespace Gulpfest.Platform;
 
-/// <summary>The lines the game and the engine have logged, in order. The program also echoes them to the console.</summary>
+/// <summary>
+/// The lines the game and the engine have logged, in order. The program also echoes them to the console. Lines may
+/// come from several threads at once (at start-up the window, the font and the game are made side by side): each is
+/// kept and echoed whole, in the order they were written.
+/// </summary>
 public sealed class GameLog
 {
     readonly List<string> lines = new();
@@ -12,7 +16,10 @@ public sealed class GameLog
 
     public void Write(string line)
     {
-        lines.Add(line);
-        LineWritten?.Invoke(line);
+        lock (lines)
+        {
+            lines.Add(line);
+            LineWritten?.Invoke(line);
+        }
     }
 }
