@@ -5,9 +5,6 @@ namespace Gulpfest.Platform;
 /// <summary>Overlap tests between spheres and oriented boxes, with the normal (from a to b) and depth of the overlap.</summary>
 internal static class Overlap
 {
-    public static bool Test(Collider a, Collider b, float margin, out Vector3 normal, out float depth) =>
-        Test(a.WorldShape(), b.WorldShape(), margin, out normal, out depth);
-
     public static bool Test(in WorldShape a, in WorldShape b, float margin, out Vector3 normal, out float depth)
     {
         switch (a.IsBox, b.IsBox)

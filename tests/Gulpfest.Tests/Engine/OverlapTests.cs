@@ -7,6 +7,10 @@ public class OverlapTests
 {
     readonly Engine engine = new(seed: 1);
 
+    /// <summary>The two colliders' shapes where they stand, tested as a physics step tests them (no margin).</summary>
+    static bool Meet(Collider a, Collider b, out Vector3 normal, out float depth) =>
+        Overlap.Test(a.WorldShape(), b.WorldShape(), 0f, out normal, out depth);
+
     Collider Shape(string kind, Vector3 position, float turnZ = 0f, float scale = 1f)
     {
         SceneObject obj = engine.Scene.CreateObject(kind);
@@ -35,8 +39,8 @@ public class OverlapTests
     {
         Collider a = Shape(first, Vector3.Zero);
         Collider b = Shape(second, new Vector3(x, y, z), turnZ);
-        Assert.Equal(overlap, Overlap.Test(a, b, 0f, out Vector3 normal, out float depth));
-        Assert.Equal(overlap, Overlap.Test(b, a, 0f, out Vector3 back, out _));
+        Assert.Equal(overlap, Meet(a, b, out Vector3 normal, out float depth));
+        Assert.Equal(overlap, Meet(b, a, out Vector3 back, out _));
         if (overlap)
         {
             Assert.True(depth > 0f);
@@ -52,7 +56,7 @@ public class OverlapTests
     {
         Collider big = Shape("sphere", Vector3.Zero, scale: 2f);
         Collider small = Shape("sphere", new Vector3(1.4f, 0f, 0f));
-        Assert.True(Overlap.Test(big, small, 0f, out _, out float depth));
+        Assert.True(Meet(big, small, out _, out float depth));
         Assert.Equal(0.1f, depth, 4);
 
         var box = (BoxCollider)Shape("box", new Vector3(5f, 0f, 0f));
@@ -60,8 +64,8 @@ public class OverlapTests
         box.Center = new Vector3(0f, 2f, 0f);
         Collider high = Shape("sphere", new Vector3(5f, 4.3f, 0f));
         Collider low = Shape("sphere", new Vector3(5f, -0.6f, 0f));
-        Assert.True(Overlap.Test(box, high, 0f, out _, out _));
-        Assert.False(Overlap.Test(box, low, 0f, out _, out _));
+        Assert.True(Meet(box, high, out _, out _));
+        Assert.False(Meet(box, low, out _, out _));
     }
 
     [Fact]
