@@ -55,9 +55,7 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         edges.Set(edgesTexelLocation, new Vector2(1f / image.Width, 1f / image.Height));
         edges.Set(edgesSkyTopLocation, post.Sky.Top);
         edges.Set(edgesSkyHorizonLocation, post.Sky.Horizon);
-        Raylib.DrawTexturePro(image, new Rectangle(0, 0, image.Width, -image.Height),
-            new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, Color.White);
-        Rlgl.DrawRenderBatchActive();
+        DrawUpright(image, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
     }
@@ -148,15 +146,23 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
             Raylib.BeginShaderMode(shaders.Blit.Shader);
             shaders.Blit.Apply(material, null);
         }
-        // Render textures hold their rows from the bottom: a negative source height keeps the copy upright.
-        Raylib.DrawTexturePro(image, new Rectangle(0, 0, image.Width, -image.Height), new Rectangle(0, 0, width, height),
-            Vector2.Zero, 0f, Color.White);
-        Rlgl.DrawRenderBatchActive();
+        DrawUpright(image, width, height);
         Rlgl.EnableColorBlend();
         if (material != null)
             Raylib.EndShaderMode();
         if (destination != null)
             Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// A target's picture over the whole <paramref name="width"/> x <paramref name="height"/> being drawn into, drawn
+    /// now. Render textures hold their rows from the bottom: a negative source height keeps the copy upright.
+    /// </summary>
+    static void DrawUpright(Texture2D image, int width, int height)
+    {
+        Raylib.DrawTexturePro(image, new Rectangle(0, 0, image.Width, -image.Height), new Rectangle(0, 0, width, height),
+            Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
     }
 
     public void SetGlobalFloat(int id, float value) => shaders.SetGlobal(id, value);
