@@ -16,7 +16,7 @@ public interface IPreferenceStore
     /// </summary>
     IDisposable DeferWrites();
 
-    /// <summary>The stored int, or 0 stored now when the key is missing (a setting's first value, written at once).</summary>
+    /// <summary>The stored int, or 0 stored now when the key is missing (a setting's first value).</summary>
     int LoadOrCreateInt(string key)
     {
         if (HasKey(key))
