@@ -24,7 +24,10 @@ public static class FileStores
         var folderLock = TryLock(path, log);
         var folder = new StoreFolder(path, disk, log, clock, canWrite: folderLock is not null);
         if (folder.CanWrite)
+        {
+            CodecWarmUp.StartOnce();
             folder.RemoveLeftoverTempFiles(ProgressFile.Name, PreferenceFile.Name);
+        }
         var save = new FileSaveStore(folder, folder.Load(ProgressFile.Name, ProgressFile.Parse,
             () => new Dictionary<string, StoredValue>(StringComparer.Ordinal)));
         var preferences = new FilePreferenceStore(folder, folder.Load(PreferenceFile.Name, PreferenceFile.Parse,

@@ -28,7 +28,7 @@ internal sealed partial class StoreFolder
             Log.Write($"Could not save the {what} to {PathOf(fileName)}: {error}; the values are kept and the next save tries again.");
     }
 
-    static bool ReadsBackTheSame<TValue>(byte[] bytes, IReadOnlyDictionary<string, TValue> values,
+    internal static bool ReadsBackTheSame<TValue>(byte[] bytes, IReadOnlyDictionary<string, TValue> values,
         FileParser<Dictionary<string, TValue>> parse, out string error)
     {
         try
