@@ -23,9 +23,9 @@ internal static partial class MainScene
     /// <summary>A part placed at its position and grown to the creatures' size, for the merged stand-in models.</summary>
     static Matrix4x4 Placed(ModelPart part) => Matrix4x4.CreateTranslation(part.Position) * ModelScaling;
 
-    static void BuildPlayer(SceneBuilder b, PlayahController c)
+    static void BuildPlayer(SceneBuilder b, PlayahController c, ModelsAhead models)
     {
-        CreatureParts parts = CreatureModels.Player();
+        CreatureParts parts = models.Player;
         SceneObject master = b.Object("Playah");
         master.Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, PlayahController.PlayRigTilt);
         var body = master.AddComponent(new RigidBody { AngularDrag = CreatureAngularDrag });
@@ -49,7 +49,7 @@ internal static partial class MainScene
         PlayerAnimations(animator, legs, torso.Node, mouth.Node, legLeft.Node, legRight.Node);
 
         // The swallowed enemy rides inside the player's body node; its scale and glide are relative to it.
-        EnemyParts enemy = CreatureModels.Enemy();
+        EnemyParts enemy = models.Enemy;
         Mesh swallowedEnemy = MeshMerge.Combine("Swallowed Enemy",
             (enemy.LowerBody.Mesh, Placed(enemy.LowerBody), Palette.EnemyBody),
             (enemy.LegLeft.Mesh, Placed(enemy.LegLeft), Palette.EnemyBody),
@@ -96,7 +96,7 @@ internal static partial class MainScene
         c.eatenPlayahMeshRend = eatenPlayer;
     }
 
-    static void BuildEnemies(SceneBuilder b, PlayahController c)
+    static void BuildEnemies(SceneBuilder b, PlayahController c, ModelsAhead models)
     {
         var lowerBody = new Material("Enemy Lower Body", ShaderKind.Lit, Palette.EnemyBody);
         var upperHead = new Material("Enemy Upper Head", ShaderKind.Lit, Palette.EnemyHead);
@@ -105,7 +105,7 @@ internal static partial class MainScene
         c.enemiesUpperHeadMat = upperHead;
         c.enemiesFaceEmoticonMat = face;
 
-        EnemyParts parts = CreatureModels.Enemy();
+        EnemyParts parts = models.Enemy;
         ModelPart mark = CreatureModels.ExclamationMark();
         // Unlit, so the sign's red and white stay pure whatever the light; over the world, so no creature hides it.
         var markMaterial = new Material("Warning Sign", ShaderKind.Unlit) { RenderQueue = Material.OverlayQueue };

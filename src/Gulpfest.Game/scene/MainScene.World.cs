@@ -8,15 +8,15 @@ internal static partial class MainScene
     /// <summary>Where the second planet stands in the camera rig's space: the menu's second page glides there.</summary>
     public const float SecondPlanetX = -500f;
 
-    const float SecondPlanetRadius = 1.9f;
+    public const float SecondPlanetRadius = 1.9f;
 
-    static void BuildWorld(SceneBuilder b, PlayahController c)
+    static void BuildWorld(SceneBuilder b, PlayahController c, ModelsAhead models)
     {
         SceneObject planet0 = b.Object("Planet 0");
-        Occluding(b.MeshObject("Ground", planet0, PlanetModels.Ground(), b.VertexColoured));
+        Occluding(b.MeshObject("Ground", planet0, models.Ground, b.VertexColoured));
         BuildPlanetDecoration(b, c, planet0);
         SceneObject planet1 = b.Object("Planet 1", position: new Vector3(SecondPlanetX, 0f, 0f));
-        Occluding(b.MeshObject("Ground", planet1, PlanetModels.SecondPlanet(SecondPlanetRadius), b.VertexColoured));
+        Occluding(b.MeshObject("Ground", planet1, models.SecondPlanet, b.VertexColoured));
         BuildSecondPlanetDecoration(b, planet1);
         c.planetsGO = new[] { planet0, planet1 };
         BuildSpace(b, c);

@@ -13,6 +13,7 @@ internal static partial class MainScene
 
     public static PlayahController Build(Engine engine, GameServices services)
     {
+        var models = new ModelsAhead();
         var scene = new SceneBuilder(engine);
         Scene s = engine.Scene;
 
@@ -29,9 +30,9 @@ internal static partial class MainScene
 
         engine.Physics.SetLayersCollide(EnemyLayer, EnemyLayer, false);
 
-        BuildWorld(scene, controller);
-        BuildPlayer(scene, controller);
-        BuildEnemies(scene, controller);
+        BuildWorld(scene, controller, models);
+        BuildPlayer(scene, controller, models);
+        BuildEnemies(scene, controller, models);
         BuildEffects(scene, controller);
         BuildSlimes(scene, controller);
         BuildSounds(scene, controller, ads);
