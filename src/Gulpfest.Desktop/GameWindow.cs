@@ -78,14 +78,14 @@ internal sealed class GameWindow
         return exitCode;
     }
 
-    int Play((GameHost Host, RaylibAudioOutput? Audio) game, GameRenderer renderer)
+    int Play(BuiltGame game, GameRenderer renderer)
     {
         using RaylibAudioOutput? audio = game.Audio;
         using GameHost host = game.Host;
         var window = new PlacedWindow(options, host.Services.Preferences);
         host.Engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var keys = new FunctionKeys(window, host, renderer.Font);
-        renderer.Prepare(host.Engine);
+        renderer.Prepare(host.Engine, game.Pictures);
         int exitCode = Loop(host, renderer, audio, keys);
         window.Keep();
         if (options.PrintTotals && options.Scene == GameScene.Main)

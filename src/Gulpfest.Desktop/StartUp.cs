@@ -6,15 +6,16 @@ namespace Gulpfest.Desktop;
 
 /// <summary>
 /// What the program makes before its first frame, side by side: while the main thread opens the window, one thread
-/// makes the font's atlas and another opens the audio device and builds the game (its stores, its scene, creation and
-/// start). The font goes to the GPU as soon as the window is open, the game once it is built, both on the main thread.
+/// makes the font's atlas, one opens the audio device and one builds the game (its stores, its scene, creation and
+/// start), then starts on the first screen's pictures. The font goes to the GPU as soon as the window is open, the
+/// game and its pictures once they are made, all on the main thread.
 /// </summary>
 internal sealed class StartUp
 {
-    readonly Task<(GameHost Host, RaylibAudioOutput? Audio)> building;
+    readonly Task<BuiltGame> building;
     Task<GameFont.Prepared?>? font;
 
-    StartUp(Task<GameFont.Prepared?> font, Task<(GameHost, RaylibAudioOutput?)> building)
+    StartUp(Task<GameFont.Prepared?> font, Task<BuiltGame> building)
     {
         this.font = font;
         this.building = building;
@@ -32,30 +33,35 @@ internal sealed class StartUp
     public static StartUp Begin(DesktopOptions options, GameLog log)
     {
         Task<GameFont.Prepared?> font = GameFont.Prepare(options.DataDirectory);
+        Task<RaylibAudioOutput?> opening = Task.Run(() => RaylibAudioOutput.Open(log.Write));
         var building = Task.Run(() =>
         {
-            RaylibAudioOutput? audio = RaylibAudioOutput.Open(log.Write);
             var host = GameHost.Create(new HostOptions
             {
                 Seed = options.Seed ?? Random.Shared.Next(),
                 DataDirectory = options.DataDirectory,
                 ScreenWidth = options.WindowWidth,
                 ScreenHeight = options.WindowHeight,
-                Audio = audio,
+                Audio = new OpeningAudioOutput(() => opening.GetAwaiter().GetResult()),
                 Log = log,
                 Links = new SystemLinkOpener(log.Write),
             }, options.Scene);
+            RaylibAudioOutput? audio = opening.GetAwaiter().GetResult();
+            host.Engine.Audio.Output = audio;
             audio?.Preload(ClipPreloader.FindClips(host.Engine.Scene));
-            return (host, audio);
+            return new BuiltGame(host, audio, PicturesAhead.Start(host.Engine));
         });
         return new StartUp(font, building);
     }
 
     /// <summary>Waits for the game (a failure to build it is thrown here as it was) and hands it the GPU.</summary>
-    public (GameHost Host, RaylibAudioOutput? Audio) Game(RaylibGraphicsDevice device)
+    public BuiltGame Game(RaylibGraphicsDevice device)
     {
-        var (host, audio) = building.GetAwaiter().GetResult();
-        host.Engine.Graphics.Device = device;
-        return (host, audio);
+        BuiltGame game = building.GetAwaiter().GetResult();
+        game.Host.Engine.Graphics.Device = device;
+        return game;
     }
 }
+
+/// <summary>The game as the start-up built it: the host, the sound output (none without a device) and the first screen's pictures being made.</summary>
+internal sealed record BuiltGame(GameHost Host, RaylibAudioOutput? Audio, PicturesAhead Pictures);

@@ -28,8 +28,8 @@ internal sealed class GameRenderer : IDisposable
     /// <summary>The interface's font, for what the program draws over the game.</summary>
     public GameFont Font => font;
 
-    /// <summary>Makes what the first frames would otherwise make on the way: the interface's pictures.</summary>
-    public void Prepare(Engine engine) => ui.Prepare(engine);
+    /// <summary>Makes what the first frames would otherwise make on the way: the interface's pictures (some made ahead).</summary>
+    public void Prepare(Engine engine, PicturesAhead? ahead) => ui.Prepare(engine, ahead);
 
     /// <summary>
     /// Draws the frame between raylib's BeginDrawing and EndDrawing. The world always goes into a target with depth,

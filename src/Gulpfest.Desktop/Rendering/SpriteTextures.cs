@@ -66,6 +66,16 @@ internal sealed class SpriteTextures : IDisposable
     public void Prepare(IReadOnlyCollection<(Sprite Sprite, float ScreenScale)> wanted)
     {
         var missing = Missing(wanted);
+        // Those made ahead at a close enough scale need only go to the GPU.
+        for (int i = missing.Count - 1; i >= 0; i--)
+        {
+            var (sprite, scale) = missing[i];
+            if (made.TryRemove(sprite, out var early) && IsClose(scale, early.Scale))
+            {
+                Keep(sprite, early.Image, early.Scale);
+                missing.RemoveAt(i);
+            }
+        }
         var images = new MipChain[missing.Count];
         Parallel.For(0, missing.Count, () => (Vector4[]?)null, (i, _, scratch) =>
         {
@@ -96,6 +106,13 @@ internal sealed class SpriteTextures : IDisposable
                     madeOrder.Enqueue(sprite);
             }
         }));
+    }
+
+    /// <summary>Pictures rasterised before this renderer existed, to be taken like those made in the background.</summary>
+    public void Adopt(IEnumerable<(Sprite Sprite, MipChain Image, float Scale)> early)
+    {
+        foreach (var (sprite, image, scale) in early)
+            made.TryAdd(sprite, (image, scale));
     }
 
     /// <summary>Hands a few of the pictures made in the background to the GPU (once a frame, on the thread that owns it).</summary>

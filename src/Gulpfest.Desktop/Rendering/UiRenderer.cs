@@ -29,20 +29,14 @@ internal sealed class UiRenderer : IDisposable
     /// appearing later does not stall a frame making its pictures; and makes room for every label's letters, so
     /// drawing one the first time allocates nothing.
     /// </summary>
-    public void Prepare(Engine engine)
+    public void Prepare(Engine engine, PicturesAhead? ahead)
     {
-        engine.UI.LayOut(engine.Screen);
         var shown = new List<(Sprite, float)>();
         var later = new List<(Sprite, float)>();
-        IReadOnlyList<Graphic> order = engine.UI.DrawOrder();
-        // What lies under a graphic that hides the whole screen (the splash screen) is not drawn yet.
-        int cover = ScreenCover.TopmostIndex(order, engine.Screen);
-        for (int i = 0; i < order.Count; i++)
+        SortPictures(engine, shown, later);
+        foreach (Graphic graphic in engine.UI.DrawOrder())
         {
-            Graphic graphic = order[i];
-            if (graphic is Image { Sprite: Sprite sprite } image)
-                (i >= cover && IsShown(graphic) ? shown : later).Add((sprite, image.Canvas?.ScaleFactor ?? 1f));
-            else if (graphic is TextLabel label)
+            if (graphic is TextLabel label)
                 text.Prepare(label);
         }
         // The frames an animation shows next are made first in the background: they are the first to be needed.
@@ -55,8 +49,30 @@ internal sealed class UiRenderer : IDisposable
         }
         later.InsertRange(0, next);
         sprites.Reserve(shown.Count + later.Count);
+        if (ahead != null)
+            sprites.Adopt(ahead.Take());
         sprites.Prepare(shown);
         madeAfterFirstFrame = later;
+    }
+
+    /// <summary>
+    /// The pictures of the interface as it stands now, each with its canvas's scale: those the screen shows, and the
+    /// others. What lies under a graphic that hides the whole screen (the splash screen) is not shown yet.
+    /// </summary>
+    internal static void SortPictures(Engine engine, List<(Sprite, float)> shown, List<(Sprite, float)>? others)
+    {
+        engine.UI.LayOut(engine.Screen);
+        IReadOnlyList<Graphic> order = engine.UI.DrawOrder();
+        int cover = ScreenCover.TopmostIndex(order, engine.Screen);
+        for (int i = 0; i < order.Count; i++)
+        {
+            if (order[i] is not Image { Sprite: Sprite sprite } image)
+                continue;
+            if (i >= cover && IsShown(image))
+                shown.Add((sprite, image.Canvas?.ScaleFactor ?? 1f));
+            else
+                others?.Add((sprite, image.Canvas?.ScaleFactor ?? 1f));
+        }
     }
 
     static bool IsShown(Graphic graphic) => graphic.IsVisible && graphic.FloatColor.A * UISystem.GroupAlpha(graphic) > 0f;

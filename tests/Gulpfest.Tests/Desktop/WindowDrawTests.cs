@@ -63,7 +63,7 @@ public sealed class WindowDrawTests(VirtualDisplay display) : IClassFixture<Virt
                 Seed = 3, ScreenWidth = 540, ScreenHeight = 960, Graphics = device,
             }, GameScene.Main);
             using var renderer = new GameRenderer(shaders, device, GameFont.Prepare(fontCache), _ => { });
-            renderer.Prepare(host.Engine);
+            renderer.Prepare(host.Engine, PicturesAhead.Start(host.Engine));
 
             Assert.Equal(0, DrawnFrames(host, renderer, warmUp: 30, measured: 60));
             Assert.False(host.Controller.camDOFBlurBloomScript.Enabled);
