@@ -11,7 +11,8 @@ namespace Gulpfest.Desktop.Rendering;
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
-    readonly Dictionary<PlatformMesh, (Mesh Gpu, int Version)> meshes = new();
+    // Objects, not tuples, as entries: a dictionary of objects runs on code compiled ahead of time.
+    readonly Dictionary<PlatformMesh, UploadedMesh> meshes = new();
 
     /// <summary>The uploaded mesh, or false for a mesh with nothing to draw.</summary>
     public bool TryGet(PlatformMesh mesh, out Mesh gpu)
@@ -24,7 +25,7 @@ internal sealed class MeshCache : IDisposable
         if (meshes.TryGetValue(mesh, out entry) && entry.Gpu.VertexCount > 0)
             Raylib.UnloadMesh(entry.Gpu);
         gpu = Upload(mesh);
-        meshes[mesh] = (gpu, mesh.Version);
+        meshes[mesh] = new UploadedMesh(gpu, mesh.Version);
         return gpu.VertexCount > 0;
     }
 
@@ -84,3 +85,6 @@ internal sealed class MeshCache : IDisposable
         meshes.Clear();
     }
 }
+
+/// <summary>A mesh on the GPU and the version of the game's mesh it was made from.</summary>
+internal sealed record UploadedMesh(Mesh Gpu, int Version);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gulpfest.Platform;
 
 namespace Gulpfest.Desktop.Rendering;
@@ -10,9 +9,9 @@ namespace Gulpfest.Desktop.Rendering;
 /// </summary>
 internal sealed class PicturesAhead
 {
-    readonly Task<(Sprite Sprite, MipChain Image, float Scale)[]> making;
+    readonly Task<MadePicture[]> making;
 
-    PicturesAhead(Task<(Sprite, MipChain, float)[]> making)
+    PicturesAhead(Task<MadePicture[]> making)
     {
         this.making = making;
     }
@@ -20,27 +19,12 @@ internal sealed class PicturesAhead
     /// <summary>Starts on the pictures of the screen as the game stands (call it before the game is handed on).</summary>
     public static PicturesAhead Start(Engine engine)
     {
-        var shown = new List<(Sprite, float)>();
+        var shown = new List<ScaledSprite>();
         UiRenderer.SortPictures(engine, shown, others: null);
-        var wanted = new List<(Sprite Sprite, float Scale)>();
-        foreach (var (sprite, screenScale) in shown)
-        {
-            if (!wanted.Exists(w => w.Sprite == sprite))
-                wanted.Add((sprite, SpriteTextures.RasterScale(sprite, screenScale)));
-        }
-        return new PicturesAhead(Task.Run(() =>
-        {
-            var made = new (Sprite, MipChain, float)[wanted.Count];
-            Parallel.For(0, wanted.Count, () => (Vector4[]?)null, (i, _, scratch) =>
-            {
-                var (sprite, scale) = wanted[i];
-                made[i] = (sprite, Textures.Mipmapped(sprite, scale, ref scratch), scale);
-                return scratch;
-            }, _ => { });
-            return made;
-        }));
+        List<ScaledSprite> wanted = SpriteTextures.AtRasterScale(shown);
+        return new PicturesAhead(Task.Run(() => SpriteTextures.Rasterise(wanted)));
     }
 
     /// <summary>The pictures, once made (a failure to make one is thrown here as it was).</summary>
-    public (Sprite Sprite, MipChain Image, float Scale)[] Take() => making.GetAwaiter().GetResult();
+    public MadePicture[] Take() => making.GetAwaiter().GetResult();
 }

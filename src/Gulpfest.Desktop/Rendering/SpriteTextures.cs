@@ -21,8 +21,10 @@ internal sealed class SpriteTextures : IDisposable
     /// <summary>Pictures made in the background handed to the GPU in one frame: enough to be done within a second.</summary>
     const int UploadsPerFrame = 4;
 
-    readonly Dictionary<Sprite, (Texture2D Texture, float Scale)> textures = new();
-    readonly ConcurrentDictionary<Sprite, (MipChain Image, float Scale)> made = new();
+    // The entries are objects, not tuples: collections of objects share code the runtime has compiled ahead of time,
+    // where each collection of a tuple is compiled on the spot, and the first frame would wait for it.
+    readonly Dictionary<Sprite, KeptTexture> textures = new();
+    readonly ConcurrentDictionary<Sprite, MadePicture> made = new();
     readonly ConcurrentQueue<Sprite> madeOrder = new();
 
     /// <summary>The texture of a picture seen at <paramref name="screenScale"/> screen pixels per sprite pixel.</summary>
@@ -52,7 +54,7 @@ internal sealed class SpriteTextures : IDisposable
     Texture2D Keep(Sprite sprite, MipChain image, float scale)
     {
         Texture2D texture = Textures.Upload(image);
-        textures[sprite] = (texture, scale);
+        textures[sprite] = new KeptTexture(texture, scale);
         return texture;
     }
 
@@ -63,34 +65,28 @@ internal sealed class SpriteTextures : IDisposable
     /// Makes the textures of many pictures at once, rasterising them side by side on the thread pool (the rasteriser
     /// is pure) and handing them to the GPU here, on the thread that owns it.
     /// </summary>
-    public void Prepare(IReadOnlyCollection<(Sprite Sprite, float ScreenScale)> wanted)
+    public void Prepare(IReadOnlyCollection<ScaledSprite> wanted)
     {
         var missing = Missing(wanted);
         // Those made ahead at a close enough scale need only go to the GPU.
         for (int i = missing.Count - 1; i >= 0; i--)
         {
             var (sprite, scale) = missing[i];
-            if (made.TryRemove(sprite, out var early) && IsClose(scale, early.Scale))
+            if (made.TryRemove(sprite, out MadePicture? early) && IsClose(scale, early.Scale))
             {
                 Keep(sprite, early.Image, early.Scale);
                 missing.RemoveAt(i);
             }
         }
-        var images = new MipChain[missing.Count];
-        Parallel.For(0, missing.Count, () => (Vector4[]?)null, (i, _, scratch) =>
-        {
-            images[i] = Textures.Mipmapped(missing[i].Sprite, missing[i].Scale, ref scratch);
-            return scratch;
-        }, _ => { });
-        for (int i = 0; i < missing.Count; i++)
-            Keep(missing[i].Sprite, images[i], missing[i].Scale);
+        foreach (MadePicture picture in Rasterise(missing))
+            Keep(picture.Sprite, picture.Image, picture.Scale);
     }
 
     /// <summary>
     /// Rasterises pictures on the thread pool while the game runs, in the order given; <see cref="TakeMade"/> hands
     /// them to the GPU. One asked for before its turn is taken at once if it is done, or made there and then.
     /// </summary>
-    public void PrepareInBackground(IReadOnlyCollection<(Sprite Sprite, float ScreenScale)> wanted)
+    public void PrepareInBackground(IReadOnlyCollection<ScaledSprite> wanted)
     {
         var missing = Missing(wanted);
         // Each worker takes the next picture in the list, so they are made in the order asked for. Half the cores are
@@ -102,17 +98,30 @@ internal sealed class SpriteTextures : IDisposable
             for (int i = Interlocked.Increment(ref next); i < missing.Count; i = Interlocked.Increment(ref next))
             {
                 var (sprite, scale) = missing[i];
-                if (made.TryAdd(sprite, (Textures.Mipmapped(sprite, scale, ref scratch), scale)))
+                if (made.TryAdd(sprite, new MadePicture(sprite, Textures.Mipmapped(sprite, scale, ref scratch), scale)))
                     madeOrder.Enqueue(sprite);
             }
         }));
     }
 
-    /// <summary>Pictures rasterised before this renderer existed, to be taken like those made in the background.</summary>
-    public void Adopt(IEnumerable<(Sprite Sprite, MipChain Image, float Scale)> early)
+    /// <summary>Rasterises pictures side by side on the thread pool (the rasteriser is pure), each at its own scale.</summary>
+    public static MadePicture[] Rasterise(IReadOnlyList<ScaledSprite> pictures)
     {
-        foreach (var (sprite, image, scale) in early)
-            made.TryAdd(sprite, (image, scale));
+        var images = new MadePicture[pictures.Count];
+        Parallel.For(0, pictures.Count, () => (Vector4[]?)null, (i, _, scratch) =>
+        {
+            var (sprite, scale) = pictures[i];
+            images[i] = new MadePicture(sprite, Textures.Mipmapped(sprite, scale, ref scratch), scale);
+            return scratch;
+        }, _ => { });
+        return images;
+    }
+
+    /// <summary>Pictures rasterised before this renderer existed, to be taken like those made in the background.</summary>
+    public void Adopt(IEnumerable<MadePicture> early)
+    {
+        foreach (MadePicture picture in early)
+            made.TryAdd(picture.Sprite, picture);
     }
 
     /// <summary>Hands a few of the pictures made in the background to the GPU (once a frame, on the thread that owns it).</summary>
@@ -125,13 +134,19 @@ internal sealed class SpriteTextures : IDisposable
         }
     }
 
-    List<(Sprite Sprite, float Scale)> Missing(IReadOnlyCollection<(Sprite Sprite, float ScreenScale)> wanted)
+    List<ScaledSprite> Missing(IReadOnlyCollection<ScaledSprite> wanted) => AtRasterScale(wanted, textures.ContainsKey);
+
+    /// <summary>
+    /// Each picture of <paramref name="onScreen"/> (at screen scales) once, at the scale it is rasterised at, leaving out
+    /// those <paramref name="have"/> says are kept.
+    /// </summary>
+    public static List<ScaledSprite> AtRasterScale(IReadOnlyCollection<ScaledSprite> onScreen, Func<Sprite, bool>? have = null)
     {
-        var missing = new List<(Sprite Sprite, float Scale)>();
-        foreach (var (sprite, screenScale) in wanted)
+        var missing = new List<ScaledSprite>();
+        foreach (var (sprite, screenScale) in onScreen)
         {
-            if (!textures.ContainsKey(sprite) && !missing.Exists(m => m.Sprite == sprite))
-                missing.Add((sprite, RasterScale(sprite, screenScale)));
+            if (have?.Invoke(sprite) != true && !missing.Exists(m => m.Sprite == sprite))
+                missing.Add(new ScaledSprite(sprite, RasterScale(sprite, screenScale)));
         }
         return missing;
     }
@@ -151,3 +166,12 @@ internal sealed class SpriteTextures : IDisposable
         textures.Clear();
     }
 }
+
+/// <summary>A picture and a scale: screen pixels per sprite pixel where it is shown, or image pixels where it is made.</summary>
+internal sealed record ScaledSprite(Sprite Sprite, float Scale);
+
+/// <summary>A picture rasterised at a scale, waiting to go to the GPU.</summary>
+internal sealed record MadePicture(Sprite Sprite, MipChain Image, float Scale);
+
+/// <summary>A picture's texture and the scale it was made at.</summary>
+internal sealed record KeptTexture(Texture2D Texture, float Scale);

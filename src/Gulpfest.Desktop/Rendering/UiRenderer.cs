@@ -16,7 +16,7 @@ internal sealed class UiRenderer : IDisposable
     readonly Vector3[] corners = new Vector3[4];
     readonly UiPatch[] patches = new UiPatch[UiGeometry.MaxPatches];
     readonly Vector2[] outline = new Vector2[UiGeometry.MaxRadialPoints];
-    List<(Sprite, float)>? madeAfterFirstFrame;
+    List<ScaledSprite>? madeAfterFirstFrame;
 
     public UiRenderer(GameFont font)
     {
@@ -31,8 +31,8 @@ internal sealed class UiRenderer : IDisposable
     /// </summary>
     public void Prepare(Engine engine, PicturesAhead? ahead)
     {
-        var shown = new List<(Sprite, float)>();
-        var later = new List<(Sprite, float)>();
+        var shown = new List<ScaledSprite>();
+        var later = new List<ScaledSprite>();
         SortPictures(engine, shown, later);
         foreach (Graphic graphic in engine.UI.DrawOrder())
         {
@@ -40,12 +40,12 @@ internal sealed class UiRenderer : IDisposable
                 text.Prepare(label);
         }
         // The frames an animation shows next are made first in the background: they are the first to be needed.
-        var next = new List<(Sprite, float)>();
+        var next = new List<ScaledSprite>();
         foreach (ISpriteFrames animation in engine.Scene.FindAll<ISpriteFrames>())
         {
             float scale = animation.FramesImage.Canvas?.ScaleFactor ?? 1f;
             foreach (Sprite frame in animation.Frames)
-                next.Add((frame, scale));
+                next.Add(new ScaledSprite(frame, scale));
         }
         later.InsertRange(0, next);
         sprites.Reserve(shown.Count + later.Count);
@@ -59,7 +59,7 @@ internal sealed class UiRenderer : IDisposable
     /// The pictures of the interface as it stands now, each with its canvas's scale: those the screen shows, and the
     /// others. What lies under a graphic that hides the whole screen (the splash screen) is not shown yet.
     /// </summary>
-    internal static void SortPictures(Engine engine, List<(Sprite, float)> shown, List<(Sprite, float)>? others)
+    internal static void SortPictures(Engine engine, List<ScaledSprite> shown, List<ScaledSprite>? others)
     {
         engine.UI.LayOut(engine.Screen);
         IReadOnlyList<Graphic> order = engine.UI.DrawOrder();
@@ -69,9 +69,9 @@ internal sealed class UiRenderer : IDisposable
             if (order[i] is not Image { Sprite: Sprite sprite } image)
                 continue;
             if (i >= cover && IsShown(image))
-                shown.Add((sprite, image.Canvas?.ScaleFactor ?? 1f));
+                shown.Add(new ScaledSprite(sprite, image.Canvas?.ScaleFactor ?? 1f));
             else
-                others?.Add((sprite, image.Canvas?.ScaleFactor ?? 1f));
+                others?.Add(new ScaledSprite(sprite, image.Canvas?.ScaleFactor ?? 1f));
         }
     }
 
