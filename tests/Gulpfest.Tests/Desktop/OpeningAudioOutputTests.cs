@@ -1,19 +1,11 @@
 using Gulpfest.Desktop.Audio;
 using Gulpfest.Platform;
+using Gulpfest.Tests.EngineLayer;
 
 namespace Gulpfest.Tests.Desktop;
 
 public class OpeningAudioOutputTests
 {
-    sealed class RecordingOutput : IAudioOutput
-    {
-        public readonly List<string> Calls = new();
-        public void Play(AudioSource source) => Calls.Add($"play {source.Clip?.Name}");
-        public void Stop(AudioSource source) => Calls.Add($"stop {source.Clip?.Name}");
-        public void SetVolume(AudioSource source) => Calls.Add($"volume {source.Clip?.Name}");
-        public void SetPitch(AudioSource source) => Calls.Add($"pitch {source.Clip?.Name}");
-    }
-
     [Fact]
     public void TheMenuMusicStartedWhileTheDeviceOpensReachesItOnceItIsOpen()
     {
@@ -36,7 +28,8 @@ public class OpeningAudioOutputTests
             }),
         }, GameScene.Main);
 
-        Assert.Contains("play MenuMusic", device.Calls);
+        AudioSource music = host.Engine.Audio.RecentPlays.Single(p => p.Clip.Name == "MenuMusic").Source;
+        Assert.Contains($"play {music.SceneObject.Name}", device.Calls);
     }
 
     [Fact]

@@ -120,13 +120,4 @@ public class AudioSourceTests
         Assert.Equal(0.25f, source.Volume);
         Assert.Equal(1.5f, source.Pitch);
     }
-
-    sealed class RecordingOutput : IAudioOutput
-    {
-        public readonly List<string> Calls = new();
-        public void Play(AudioSource source) => Calls.Add($"play {source.SceneObject.Name}");
-        public void Stop(AudioSource source) => Calls.Add($"stop {source.SceneObject.Name}");
-        public void SetVolume(AudioSource source) => Calls.Add($"volume {source.SceneObject.Name}");
-        public void SetPitch(AudioSource source) => Calls.Add($"pitch {source.SceneObject.Name}");
-    }
 }
