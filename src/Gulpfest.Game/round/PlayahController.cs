@@ -7,11 +7,12 @@ namespace Gulpfest;
 /// The game controller: the whole state of the play scene and its logic. It owns the player's creature, the pool of
 /// 20 enemies and 5 power-up slimes, the heads-up display of a round, the upgrade bars of the menu, the game-over
 /// screen, the camera's moves and the planet's decoration. The scene wires its public references; the rest is the
-/// code's own state. The class is split by concern over several files (frame loop, summoning, eating ...).
+/// code's own state. The class is split by concern over several files (frame loop, summoning, eating ...); its fields
+/// of struct types are in its base, <see cref="PlayahControllerStructs"/>.
 /// Index conventions: enemy 0..19, slime 0..4, summoning-effect slot 0..24 (20 + slime index for slimes), upgrade bar
 /// 0..2 (Energy, Upsize, Downspeed), eating-tank bar 0..4, enemy size 0..4, player size level 1..6.
 /// </summary>
-public sealed partial class PlayahController : Component
+public sealed partial class PlayahController : PlayahControllerStructs
 {
     /// <summary>The height of the ground: every creature's body node stands this far from the planet's centre.</summary>
     public const float GroundRadius = 1.571f;
@@ -26,14 +27,6 @@ public sealed partial class PlayahController : Component
 
     // 1. Scratch and constants.
     public int i, e, x, y, z;
-    public Vector3 upVect = new(0, 1, 0);
-    public Vector3 upF3 = new(0, 1, 0);
-    public Vector3 forwardF3 = new(0, 0, 1);
-    public Vector3 zeroF3 = Vector3.Zero;
-    public Vector3 unitF3 = Vector3.One;
-    public Vector3 unit2F3 = new(2, 2, 2);
-    public Vector3 rightF3 = new(1, 0, 0);
-    public Color32 FullCol32 = Color32.White;
     public float DeltaTime;
     public float FDeltaTime;
 
@@ -191,8 +184,6 @@ public sealed partial class PlayahController : Component
     public Color32[] animatedEatingTankBarAvailableColors = Array.Empty<Color32>();
     public bool[] activatedAnimatedEatingTankBars = new bool[5];
     public bool[] finishedAnimatedEatingTankBars = new bool[5];
-    public Vector3 tempAnimatedEatingTankBarScale;
-    public Color32 tempAnimatedEatingTankBarCol;
     public TextLabel sizeUpDownText = null!;
     public Animator sizeUpDownTextAnim = null!;
     public int sizeUpDownAnimTrigger;
@@ -217,7 +208,6 @@ public sealed partial class PlayahController : Component
     public ParticleSystem walkingTrailPS = null!;
     public Material walkingTrailPSMat = null!;
     public Node walkingTrailPSXform = null!;
-    public EmitParams emitParams;
     public ParticleMain mainModule = null!;
     public int emitCount;
     public ParticleSystem JibunWalkingTrailPS = null!;
@@ -234,7 +224,6 @@ public sealed partial class PlayahController : Component
     public SphereCollider jibunSC = null!;
     public Vector3[] startingBCScales = Array.Empty<Vector3>();
     public float[] startingSCScales = Array.Empty<float>();
-    public Vector3 joystickFloat3;
     public float jibunWalkingSpeed = 25f;
     public float childRotSpeed = 8f;
     public int jibunChildSizeFactor = 1;
@@ -258,7 +247,6 @@ public sealed partial class PlayahController : Component
     public int upsizingPlayahMatXparencyINT;
     public float upsizingPlayahMatXparencyTempVal;
     public bool beginUpsizingPlayahEffect;
-    public Vector3 upsizingPlayahStartingScale = Vector3.One;
     public SceneObject downsizingPlayahPSGO = null!;
     public Node downsizingPlayahPSXform = null!;
     public ParticleSystem downsizingPlayahPS = null!;
@@ -272,7 +260,6 @@ public sealed partial class PlayahController : Component
     public int currentEatenEnemyNo;
     public float currentEatenEnemySizeFactor;
     public bool currentlyEatingEnemy;
-    public Vector3 eatenEnemyFinalpos = new(0f, -0.02f, 0.07f);
     public SceneObject eatingEnemyChompChompPSGO = null!;
     public ParticleSystem eatingEnemyChompChompPS = null!;
     public Node eatingEnemyChompChompPSXform = null!;
@@ -316,12 +303,9 @@ public sealed partial class PlayahController : Component
     public float summoningEnemyDelay;
     public int noOfEnemiesToSummon;
     public float assigningScaleVal;
-    public Vector3 enemyStartingSummoningPos = new(0f, 0f, 1f);
-    public Vector3 enemyFinalPos = new(0f, 0f, GroundRadius);
     public ParticleSystem SummoningEnemyPS = null!;
     public Material SummoningEnemyPSMat = null!;
     public Node SummoningEnemyPSXform = null!;
-    public EmitParams summoningEnemyPSEmitParams;
     public ParticleMain SummoningEnemyPSMainModule = null!;
     public float[] summoningEnemyPSEmissionTimer = new float[SummoningEffectSlots];
     public bool[] canSummonEnemyAndPUSlimePS = new bool[SummoningEffectSlots];
@@ -368,7 +352,6 @@ public sealed partial class PlayahController : Component
     public ParticleRenderer PUSlimeAbsorbedPSRenderer = null!;
     public MaterialPropertyBlock? PUSlimeAbsorbedPSPropBlock;
     public ParticleSystem PUSlimeAbsorbedPS = null!;
-    public EmitParams PUSlimeemitParams;
     public ParticleMain PUSlimemainModule = null!;
     public int PUSlimeemitCount;
 
