@@ -20,12 +20,12 @@ internal static partial class MainScene
     const float ColliderRadius = 0.13f * ColliderScale;
     static readonly Matrix4x4 ModelScaling = Matrix4x4.CreateScale(ModelScale);
 
-    /// <summary>A part placed at its position and grown to the creatures' size, for the merged stand-in models.</summary>
+    /// <summary>A part placed at its position and grown to the creatures' size, for the merged stand-in parts.</summary>
     static Matrix4x4 Placed(ModelPart part) => Matrix4x4.CreateTranslation(part.Position) * ModelScaling;
 
-    static void BuildPlayer(SceneBuilder b, PlayahController c, ModelsAhead models)
+    static void BuildPlayer(SceneBuilder b, PlayahController c, PartsAhead ahead)
     {
-        CreatureParts parts = models.Player;
+        CreatureParts parts = ahead.Player;
         SceneObject master = b.Object("Playah");
         master.Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, PlayahController.PlayRigTilt);
         var body = master.AddComponent(new RigidBody { AngularDrag = CreatureAngularDrag });
@@ -49,7 +49,7 @@ internal static partial class MainScene
         PlayerAnimations(animator, legs, torso.Node, mouth.Node, legLeft.Node, legRight.Node);
 
         // The swallowed enemy rides inside the player's body node; its scale and glide are relative to it.
-        EnemyParts enemy = models.Enemy;
+        EnemyParts enemy = ahead.Enemy;
         Mesh swallowedEnemy = MeshMerge.Combine("Swallowed Enemy",
             (enemy.LowerBody.Mesh, Placed(enemy.LowerBody), Palette.EnemyBody),
             (enemy.LegLeft.Mesh, Placed(enemy.LegLeft), Palette.EnemyBody),
@@ -96,7 +96,7 @@ internal static partial class MainScene
         c.eatenPlayahMeshRend = eatenPlayer;
     }
 
-    static void BuildEnemies(SceneBuilder b, PlayahController c, ModelsAhead models)
+    static void BuildEnemies(SceneBuilder b, PlayahController c, PartsAhead ahead)
     {
         var lowerBody = new Material("Enemy Lower Body", ShaderKind.Lit, Palette.EnemyBody);
         var upperHead = new Material("Enemy Upper Head", ShaderKind.Lit, Palette.EnemyHead);
@@ -105,7 +105,7 @@ internal static partial class MainScene
         c.enemiesUpperHeadMat = upperHead;
         c.enemiesFaceEmoticonMat = face;
 
-        EnemyParts parts = models.Enemy;
+        EnemyParts parts = ahead.Enemy;
         ModelPart mark = CreatureModels.ExclamationMark();
         // Unlit, so the sign's red and white stay pure whatever the light; over the world, so no creature hides it.
         var markMaterial = new Material("Warning Sign", ShaderKind.Unlit) { RenderQueue = Material.OverlayQueue };

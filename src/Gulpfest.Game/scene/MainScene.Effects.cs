@@ -58,7 +58,7 @@ internal static partial class MainScene
         system.OverLifetime.Color = new[] { new Key<ColorF>(0f, ColorF.White), new Key<ColorF>(0.6f, ColorF.White), new Key<ColorF>(1f, ColorF.White.WithAlpha(0f)) };
     }
 
-    static void BuildSounds(SceneBuilder b, PlayahController c, AdmobManager ads)
+    static void BuildSounds(SceneBuilder b, PlayahController c, AdmobManager ads, PartsAhead ahead)
     {
         SceneObject sounds = b.Object("Sounds");
         c.jibunMunchingAudioSource = b.Audio("Munching", sounds);
@@ -74,6 +74,6 @@ internal static partial class MainScene
         AudioSource music = b.Audio("Music", sounds, volume: 1f);
         music.Loop = true;
         ads.BGMAudioSource = music;
-        ads.BGMAudioClips = new[] { GameSounds.MenuMusic(), GameSounds.RoundMusic() };
+        ads.BGMAudioClips = ahead.Music;
     }
 }

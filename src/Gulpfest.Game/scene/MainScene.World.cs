@@ -10,13 +10,13 @@ internal static partial class MainScene
 
     public const float SecondPlanetRadius = 1.9f;
 
-    static void BuildWorld(SceneBuilder b, PlayahController c, ModelsAhead models)
+    static void BuildWorld(SceneBuilder b, PlayahController c, PartsAhead ahead)
     {
         SceneObject planet0 = b.Object("Planet 0");
-        Occluding(b.MeshObject("Ground", planet0, models.Ground, b.VertexColoured));
+        Occluding(b.MeshObject("Ground", planet0, ahead.Ground, b.VertexColoured));
         BuildPlanetDecoration(b, c, planet0);
         SceneObject planet1 = b.Object("Planet 1", position: new Vector3(SecondPlanetX, 0f, 0f));
-        Occluding(b.MeshObject("Ground", planet1, models.SecondPlanet, b.VertexColoured));
+        Occluding(b.MeshObject("Ground", planet1, ahead.SecondPlanet, b.VertexColoured));
         BuildSecondPlanetDecoration(b, planet1);
         c.planetsGO = new[] { planet0, planet1 };
         BuildSpace(b, c);

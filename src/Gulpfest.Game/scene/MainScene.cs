@@ -13,7 +13,7 @@ internal static partial class MainScene
 
     public static PlayahController Build(Engine engine, GameServices services)
     {
-        var models = new ModelsAhead();
+        var ahead = new PartsAhead();
         var scene = new SceneBuilder(engine);
         Scene s = engine.Scene;
 
@@ -30,12 +30,12 @@ internal static partial class MainScene
 
         engine.Physics.SetLayersCollide(EnemyLayer, EnemyLayer, false);
 
-        BuildWorld(scene, controller, models);
-        BuildPlayer(scene, controller, models);
-        BuildEnemies(scene, controller, models);
+        BuildWorld(scene, controller, ahead);
+        BuildPlayer(scene, controller, ahead);
+        BuildEnemies(scene, controller, ahead);
         BuildEffects(scene, controller);
         BuildSlimes(scene, controller);
-        BuildSounds(scene, controller, ads);
+        BuildSounds(scene, controller, ads, ahead);
         BuildPlayControls(scene, controller);
         BuildHud(scene, controller, levelManager);
         BuildMainMenu(scene, controller, levelManager, ads);
