@@ -6,5 +6,9 @@ public sealed class MemoryPreferenceStore() : PreferenceStore(new Dictionary<str
     /// <summary>How many times the store would have reached the disk.</summary>
     public int WriteCount { get; private set; }
 
-    private protected override void Write(IReadOnlyDictionary<string, int> values) => WriteCount++;
+    private protected override bool Write(IReadOnlyDictionary<string, int> values)
+    {
+        WriteCount++;
+        return true;
+    }
 }

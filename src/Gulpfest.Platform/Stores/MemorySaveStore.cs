@@ -6,5 +6,9 @@ public sealed class MemorySaveStore() : SaveStore(new Dictionary<string, StoredV
     /// <summary>How many times the store would have reached the disk: lets a test see that resuming writes nothing.</summary>
     public int WriteCount { get; private set; }
 
-    private protected override void Write(IReadOnlyDictionary<string, StoredValue> values) => WriteCount++;
+    private protected override bool Write(IReadOnlyDictionary<string, StoredValue> values)
+    {
+        WriteCount++;
+        return true;
+    }
 }

@@ -2,7 +2,7 @@ namespace Gulpfest.Platform.Stores;
 
 /// <summary>
 /// What both forms of the preference store share: the ints live in memory and every set writes them all, unless the
-/// set happens inside <see cref="DeferWrites"/>.
+/// set happens inside <see cref="DeferWrites"/> or changes nothing.
 /// </summary>
 public abstract class PreferenceStore : IPreferenceStore
 {
@@ -30,12 +30,17 @@ public abstract class PreferenceStore : IPreferenceStore
     public void SetInt(string key, int value)
     {
         StoreKeys.Check(key);
+        if (values.TryGetValue(key, out int held) && held == value)
+        {
+            writes.Unchanged();
+            return;
+        }
         values[key] = value;
         writes.Changed();
     }
 
     public IDisposable DeferWrites() => writes.Defer();
 
-    /// <summary>Puts every preference where it is kept; called once per set, or once per outermost deferral.</summary>
-    private protected abstract void Write(IReadOnlyDictionary<string, int> values);
+    /// <summary>Puts every preference where it is kept (false when that failed); once per set, or per outermost deferral.</summary>
+    private protected abstract bool Write(IReadOnlyDictionary<string, int> values);
 }

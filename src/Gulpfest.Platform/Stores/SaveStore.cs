@@ -2,7 +2,7 @@ namespace Gulpfest.Platform.Stores;
 
 /// <summary>
 /// What both forms of the save store share: the values live in memory, each save replaces one value and then
-/// writes the whole store, unless the save happens inside <see cref="DeferWrites"/>.
+/// writes the whole store, unless the save happens inside <see cref="DeferWrites"/> or changes nothing.
 /// </summary>
 public abstract class SaveStore : ISaveStore
 {
@@ -57,8 +57,8 @@ public abstract class SaveStore : ISaveStore
 
     public IDisposable DeferWrites() => writes.Defer();
 
-    /// <summary>Puts the whole store where it is kept; called once per save, or once per outermost deferral.</summary>
-    private protected abstract void Write(IReadOnlyDictionary<string, StoredValue> values);
+    /// <summary>Puts the whole store where it is kept (false when that failed); once per save, or per outermost deferral.</summary>
+    private protected abstract bool Write(IReadOnlyDictionary<string, StoredValue> values);
 
     StoredValue? Find(string key, StoredKind kind)
     {
@@ -73,6 +73,11 @@ public abstract class SaveStore : ISaveStore
     void Store(string key, StoredValue value)
     {
         StoreKeys.Check(key);
+        if (values.TryGetValue(key, out StoredValue? held) && held.Equals(value))
+        {
+            writes.Unchanged();
+            return;
+        }
         values[key] = value;
         writes.Changed();
     }

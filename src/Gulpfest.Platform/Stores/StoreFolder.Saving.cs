@@ -15,17 +15,19 @@ internal sealed partial class StoreFolder
 
     /// <summary>
     /// Writes a store's values to its file, unless this session may not write. The bytes are read back first, so a
-    /// file that the next start-up would reject is never written. A failure is logged in one line; the values stay
-    /// in memory and the next save tries again.
+    /// file that the next start-up would reject is never written. A failure is logged in one line and returns false;
+    /// the values stay in memory and the next save tries again.
     /// </summary>
-    public void Save<TValue>(string fileName, string what, IReadOnlyDictionary<string, TValue> values,
+    public bool Save<TValue>(string fileName, string what, IReadOnlyDictionary<string, TValue> values,
         Func<IReadOnlyDictionary<string, TValue>, byte[]> serialise, FileParser<Dictionary<string, TValue>> parse)
     {
         if (!CanWrite)
-            return;
+            return true;
         byte[] bytes = serialise(values);
-        if (!ReadsBackTheSame(bytes, values, parse, out string error) || !TryReplace(fileName, bytes, out error))
-            Log.Write($"Could not save the {what} to {PathOf(fileName)}: {error}; the values are kept and the next save tries again.");
+        if (ReadsBackTheSame(bytes, values, parse, out string error) && TryReplace(fileName, bytes, out error))
+            return true;
+        Log.Write($"Could not save the {what} to {PathOf(fileName)}: {error}; the values are kept and the next save tries again.");
+        return false;
     }
 
     internal static bool ReadsBackTheSame<TValue>(byte[] bytes, IReadOnlyDictionary<string, TValue> values,

@@ -3,19 +3,29 @@ namespace Gulpfest.Platform.Stores;
 /// <summary>
 /// When a store reaches the disk: at once after each change, or, while a deferral is open, once when the outermost
 /// one closes (and only if something changed meanwhile). Each write replaces the whole file with two flushes to
-/// disk, so changes made together (a first launch's defaults, a window's place) are written together.
+/// disk, so changes made together (a first launch's defaults, a window's place) are written together. A save that
+/// leaves every value as it was writes nothing, unless the last write failed: then the disk is behind and it tries
+/// again.
 /// </summary>
-internal sealed class WriteBatching(Action write)
+internal sealed class WriteBatching(Func<bool> write)
 {
     int openDeferrals;
     bool writePending;
+    bool diskBehind;
 
     public void Changed()
     {
         if (openDeferrals > 0)
             writePending = true;
         else
-            write();
+            Write();
+    }
+
+    /// <summary>A value was saved as it already stood.</summary>
+    public void Unchanged()
+    {
+        if (diskBehind)
+            Changed();
     }
 
     public IDisposable Defer()
@@ -24,13 +34,15 @@ internal sealed class WriteBatching(Action write)
         return new Deferral(this);
     }
 
+    void Write() => diskBehind = !write();
+
     void EndDeferral()
     {
         openDeferrals--;
         if (openDeferrals == 0 && writePending)
         {
             writePending = false;
-            write();
+            Write();
         }
     }
 
