@@ -2,7 +2,7 @@ namespace Gulpfest.Platform.Stores;
 
 /// <summary>
 /// What both forms of the preference store share: the ints live in memory and every set writes them all, unless the
-/// set happens inside <see cref="DeferWrites"/> or changes nothing.
+/// set happens inside <see cref="DeferWrites"/> or changes nothing that this session has written already.
 /// </summary>
 public abstract class PreferenceStore : IPreferenceStore
 {

@@ -2,7 +2,8 @@ namespace Gulpfest.Platform.Stores;
 
 /// <summary>
 /// What both forms of the save store share: the values live in memory, each save replaces one value and then
-/// writes the whole store, unless the save happens inside <see cref="DeferWrites"/> or changes nothing.
+/// writes the whole store, unless the save happens inside <see cref="DeferWrites"/> or changes nothing that this
+/// session has written already.
 /// </summary>
 public abstract class SaveStore : ISaveStore
 {

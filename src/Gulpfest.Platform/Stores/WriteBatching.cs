@@ -4,14 +4,14 @@ namespace Gulpfest.Platform.Stores;
 /// When a store reaches the disk: at once after each change, or, while a deferral is open, once when the outermost
 /// one closes (and only if something changed meanwhile). Each write replaces the whole file with two flushes to
 /// disk, so changes made together (a first launch's defaults, a window's place) are written together. A save that
-/// leaves every value as it was writes nothing, unless the last write failed: then the disk is behind and it tries
-/// again.
+/// leaves every value as it was writes nothing once this session has written the store; before that (the file on disk
+/// may be older, or a link) and after a failed write, it writes.
 /// </summary>
 internal sealed class WriteBatching(Func<bool> write)
 {
     int openDeferrals;
     bool writePending;
-    bool diskBehind;
+    bool diskBehind = true;
 
     public void Changed()
     {

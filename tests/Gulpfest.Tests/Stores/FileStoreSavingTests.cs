@@ -100,32 +100,40 @@ public class FileStoreSavingTests
     }
 
     [Fact]
-    public void A_save_that_changes_nothing_leaves_the_disk_alone_unless_the_last_write_failed()
+    public void A_save_that_changes_nothing_leaves_the_disk_alone_once_written_unless_the_last_write_failed()
     {
         using var folder = new TempFolder();
         var disk = new ScriptedDiskCalls();
         var log = new GameLog();
-        using var session = FileStores.Open(folder.Data, log, FixedClock.Noon, disk);
-        session.Save.SaveInt("TotalCoinCountINT", 1);
-        session.Save.SaveIntArray("ActualUpgradeBarLVLINT", [1, 2, 3]);
-        session.Preferences.SetInt("MusicOff", 1);
-        Assert.Equal(3, disk.FileFlushes);
+        using (var session = FileStores.Open(folder.Data, log, FixedClock.Noon, disk))
+        {
+            session.Save.SaveInt("TotalCoinCountINT", 1);
+            session.Save.SaveIntArray("ActualUpgradeBarLVLINT", [1, 2, 3]);
+            session.Preferences.SetInt("MusicOff", 1);
+            Assert.Equal(3, disk.FileFlushes);
 
-        session.Save.SaveInt("TotalCoinCountINT", 1);
-        session.Save.SaveIntArray("ActualUpgradeBarLVLINT", [1, 2, 3]);
-        session.Preferences.SetInt("MusicOff", 1);
-        Assert.Equal(3, disk.FileFlushes);
+            session.Save.SaveInt("TotalCoinCountINT", 1);
+            session.Save.SaveIntArray("ActualUpgradeBarLVLINT", [1, 2, 3]);
+            session.Preferences.SetInt("MusicOff", 1);
+            Assert.Equal(3, disk.FileFlushes);
 
-        disk.FailRename = true;
-        session.Save.SaveInt("TotalCoinCountINT", 2);
-        Assert.Single(log.Lines);
-        disk.FailRename = false;
-        // Memory already holds 2, the disk still 1: the same save writes it.
-        session.Save.SaveInt("TotalCoinCountINT", 2);
-        Assert.Equal(5, disk.FileFlushes);
-        Assert.Contains("\"TotalCoinCountINT\": {\"int\": 2}", File.ReadAllText(folder.File("progress.json")));
-        session.Save.SaveInt("TotalCoinCountINT", 2);
-        Assert.Equal(5, disk.FileFlushes);
+            disk.FailRename = true;
+            session.Save.SaveInt("TotalCoinCountINT", 2);
+            Assert.Single(log.Lines);
+            disk.FailRename = false;
+            // Memory already holds 2, the disk still 1: the same save writes it.
+            session.Save.SaveInt("TotalCoinCountINT", 2);
+            Assert.Equal(5, disk.FileFlushes);
+            Assert.Contains("\"TotalCoinCountINT\": {\"int\": 2}", File.ReadAllText(folder.File("progress.json")));
+            session.Save.SaveInt("TotalCoinCountINT", 2);
+            Assert.Equal(5, disk.FileFlushes);
+        }
+
+        // A new session has not written the file yet (it may be older, or a link): its first save writes.
+        using var next = FileStores.Open(folder.Data, log, FixedClock.Noon, disk);
+        next.Save.SaveInt("TotalCoinCountINT", 2);
+        next.Save.SaveInt("TotalCoinCountINT", 2);
+        Assert.Equal(6, disk.FileFlushes);
     }
 
     [Theory]
