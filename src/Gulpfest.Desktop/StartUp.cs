@@ -42,7 +42,7 @@ internal sealed class StartUp
                 DataDirectory = options.DataDirectory,
                 ScreenWidth = options.WindowWidth,
                 ScreenHeight = options.WindowHeight,
-                Audio = new OpeningAudioOutput(() => opening.GetAwaiter().GetResult()),
+                Audio = new OpeningAudioOutput(() => opening.GetAwaiter().GetResult(), () => opening.IsCompleted),
                 Log = log,
                 Links = new SystemLinkOpener(log.Write),
             }, options.Scene);
