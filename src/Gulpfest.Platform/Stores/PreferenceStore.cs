@@ -30,13 +30,9 @@ public abstract class PreferenceStore : IPreferenceStore
     public void SetInt(string key, int value)
     {
         StoreKeys.Check(key);
-        if (values.TryGetValue(key, out int held) && held == value)
-        {
-            writes.Unchanged();
-            return;
-        }
+        bool changed = !(values.TryGetValue(key, out int held) && held == value);
         values[key] = value;
-        writes.Changed();
+        writes.Saved(changed);
     }
 
     public IDisposable DeferWrites() => writes.Defer();

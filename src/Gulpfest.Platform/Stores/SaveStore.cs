@@ -74,12 +74,8 @@ public abstract class SaveStore : ISaveStore
     void Store(string key, StoredValue value)
     {
         StoreKeys.Check(key);
-        if (values.TryGetValue(key, out StoredValue? held) && held.Equals(value))
-        {
-            writes.Unchanged();
-            return;
-        }
+        bool changed = !(values.TryGetValue(key, out StoredValue? held) && held.Equals(value));
         values[key] = value;
-        writes.Changed();
+        writes.Saved(changed);
     }
 }

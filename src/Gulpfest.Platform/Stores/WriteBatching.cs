@@ -13,19 +13,15 @@ internal sealed class WriteBatching(Func<bool> write)
     bool writePending;
     bool diskBehind = true;
 
-    public void Changed()
+    /// <summary>A value was saved; <paramref name="changed"/> says whether it differs from the one held before.</summary>
+    public void Saved(bool changed)
     {
+        if (!changed && !diskBehind)
+            return;
         if (openDeferrals > 0)
             writePending = true;
         else
             Write();
-    }
-
-    /// <summary>A value was saved as it already stood.</summary>
-    public void Unchanged()
-    {
-        if (diskBehind)
-            Changed();
     }
 
     public IDisposable Defer()
