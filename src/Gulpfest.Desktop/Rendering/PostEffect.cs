@@ -30,7 +30,9 @@ internal sealed class PostEffect : IDisposable
         skyHorizonLocations = new int[passes.Length];
         for (int i = 0; i < passes.Length; i++)
         {
-            passes[i] = new GpuProgram($"camera effect pass {i}", null, PostShaders.Passes[i]);
+            // Passes with the same source share one program: each is compiled at start-up and held by the GL.
+            int first = Array.IndexOf(PostShaders.Passes, PostShaders.Passes[i]);
+            passes[i] = first < i ? passes[first] : new GpuProgram($"camera effect pass {i}", null, PostShaders.Passes[i]);
             texelSizeLocations[i] = passes[i].Uniform("texelSize");
             clipPlanesLocations[i] = passes[i].Uniform("clipPlanes");
             skyTopLocations[i] = passes[i].Uniform("skyTop");
@@ -74,7 +76,7 @@ internal sealed class PostEffect : IDisposable
 
     public void Dispose()
     {
-        foreach (GpuProgram program in passes)
+        foreach (GpuProgram program in passes.Distinct())
             program.Dispose();
     }
 }
