@@ -8,7 +8,8 @@ namespace Gulpfest.Desktop.Rendering;
 /// </summary>
 internal static class DistanceField
 {
-    const double Far = 1e20;
+    // Squared distances are whole numbers well inside a float's exact range; only the far marker is not.
+    const float Far = 1e20f;
 
     /// <summary>The field of a <paramref name="width"/> x <paramref name="height"/> block of coverage (0..255, row by row).</summary>
     public static void Compute(ReadOnlySpan<byte> coverage, int width, int height, float spread, Span<byte> field) =>
@@ -19,7 +20,7 @@ internal static class DistanceField
     {
         int n = width * height;
         scratch.Fit(n, Math.Max(width, height));
-        double[] toInside = scratch.ToInside, toOutside = scratch.ToOutside;
+        float[] toInside = scratch.ToInside, toOutside = scratch.ToOutside;
         for (int i = 0; i < n; i++)
         {
             bool inside = coverage[i] >= 128;
@@ -36,9 +37,9 @@ internal static class DistanceField
             if (a > 0f && a < 1f)
                 distance = a - 0.5f; // an edge pixel: its coverage places the edge within it
             else if (a >= 0.5f)
-                distance = (float)Math.Sqrt(toOutside[i]) - 0.5f;
+                distance = MathF.Sqrt(toOutside[i]) - 0.5f;
             else
-                distance = 0.5f - (float)Math.Sqrt(toInside[i]);
+                distance = 0.5f - MathF.Sqrt(toInside[i]);
             float value = Math.Clamp(0.5f + distance / (2f * spread), 0f, 1f);
             field[i] = (byte)(value * 255f + 0.5f);
         }
@@ -47,31 +48,31 @@ internal static class DistanceField
     /// <summary>The working arrays of one computation, grown to the largest block seen and kept.</summary>
     public sealed class Scratch
     {
-        public double[] ToInside = [], ToOutside = [];
-        public double[] Line = [], Result = [], Bounds = [];
+        public float[] ToInside = [], ToOutside = [];
+        public float[] Line = [], Result = [], Bounds = [];
         public int[] Parabolas = [];
 
         public void Fit(int pixels, int longestSide)
         {
             if (ToInside.Length < pixels)
             {
-                ToInside = new double[pixels];
-                ToOutside = new double[pixels];
+                ToInside = new float[pixels];
+                ToOutside = new float[pixels];
             }
             if (Line.Length < longestSide)
             {
-                Line = new double[longestSide];
-                Result = new double[longestSide];
+                Line = new float[longestSide];
+                Result = new float[longestSide];
                 Parabolas = new int[longestSide];
-                Bounds = new double[longestSide + 1];
+                Bounds = new float[longestSide + 1];
             }
         }
     }
 
     /// <summary>In place: each value becomes the squared distance to the nearest zero (Felzenszwalb and Huttenlocher).</summary>
-    static void SquaredDistances(double[] grid, int width, int height, Scratch scratch)
+    static void SquaredDistances(float[] grid, int width, int height, Scratch scratch)
     {
-        double[] line = scratch.Line, result = scratch.Result, bounds = scratch.Bounds;
+        float[] line = scratch.Line, result = scratch.Result, bounds = scratch.Bounds;
         int[] parabolas = scratch.Parabolas;
         for (int x = 0; x < width; x++)
         {
@@ -90,15 +91,15 @@ internal static class DistanceField
     }
 
     /// <summary>The lower envelope of parabolas rooted at every sample: result[q] = min over p of (q - p)^2 + f[p].</summary>
-    static void Transform(double[] f, int n, double[] result, int[] parabolas, double[] bounds)
+    static void Transform(float[] f, int n, float[] result, int[] parabolas, float[] bounds)
     {
         int k = 0;
         parabolas[0] = 0;
-        bounds[0] = double.NegativeInfinity;
-        bounds[1] = double.PositiveInfinity;
+        bounds[0] = float.NegativeInfinity;
+        bounds[1] = float.PositiveInfinity;
         for (int q = 1; q < n; q++)
         {
-            double s = Intersection(f, q, parabolas[k]);
+            float s = Intersection(f, q, parabolas[k]);
             while (s <= bounds[k])
             {
                 k--;
@@ -107,17 +108,17 @@ internal static class DistanceField
             k++;
             parabolas[k] = q;
             bounds[k] = s;
-            bounds[k + 1] = double.PositiveInfinity;
+            bounds[k + 1] = float.PositiveInfinity;
         }
         k = 0;
         for (int q = 0; q < n; q++)
         {
             while (bounds[k + 1] < q)
                 k++;
-            double d = q - parabolas[k];
+            float d = q - parabolas[k];
             result[q] = d * d + f[parabolas[k]];
         }
     }
 
-    static double Intersection(double[] f, int q, int p) => (f[q] + (double)q * q - (f[p] + (double)p * p)) / (2.0 * q - 2.0 * p);
+    static float Intersection(float[] f, int q, int p) => (f[q] + (float)q * q - (f[p] + (float)p * p)) / (2f * q - 2f * p);
 }

@@ -152,38 +152,48 @@ internal sealed class GameFont : IDisposable
             int x1 = Math.Min(width, (int)(recs[i].X + recs[i].Width) + Spread), y1 = Math.Min(height, (int)(recs[i].Y + recs[i].Height) + Spread);
             boxes[i] = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         }
-        Parallel.For(0, boxes.Length, () => new BoxScratch(), (i, _, scratch) =>
+        int largest = 0, longestSide = 0;
+        foreach (var (_, _, w, h) in boxes)
         {
-            var (x, y, w, h) = boxes[i];
-            if (w == 0 || h == 0)
-                return scratch;
-            scratch.Fit(w * h);
-            for (int row = 0; row < h; row++)
+            largest = Math.Max(largest, w * h);
+            longestSide = Math.Max(longestSide, Math.Max(w, h));
+        }
+        // A fixed set of workers, each taking every n-th box in working arrays made once at the largest box's size:
+        // arrays grown box by box, thread by thread, were megabytes of garbage at start-up.
+        int workers = Math.Clamp(Environment.ProcessorCount, 1, boxes.Length);
+        Parallel.For(0, workers, worker =>
+        {
+            var scratch = new BoxScratch(largest, longestSide);
+            for (int i = worker; i < boxes.Length; i += workers)
             {
-                byte* from = coverage + ((y + row) * width + x) * 2 + 1;
-                for (int column = 0; column < w; column++)
-                    scratch.Block[row * w + column] = from[column * 2];
+                var (x, y, w, h) = boxes[i];
+                if (w == 0 || h == 0)
+                    continue;
+                for (int row = 0; row < h; row++)
+                {
+                    byte* from = coverage + ((y + row) * width + x) * 2 + 1;
+                    for (int column = 0; column < w; column++)
+                        scratch.Block[row * w + column] = from[column * 2];
+                }
+                DistanceField.Compute(scratch.Block.AsSpan(0, w * h), w, h, Spread, scratch.Result, scratch.Field);
+                for (int row = 0; row < h; row++)
+                    Array.Copy(scratch.Result, row * w, field, (y + row) * width + x, w);
             }
-            DistanceField.Compute(scratch.Block.AsSpan(0, w * h), w, h, Spread, scratch.Result, scratch.Field);
-            for (int row = 0; row < h; row++)
-                Array.Copy(scratch.Result, row * w, field, (y + row) * width + x, w);
-            return scratch;
-        }, _ => { });
+        });
         return field;
     }
 
-    /// <summary>One thread's glyph box: its coverage, its field, and the field's working arrays.</summary>
+    /// <summary>One worker's glyph box: its coverage, its field, and the field's working arrays, all at the largest box's size.</summary>
     sealed class BoxScratch
     {
-        public byte[] Block = [], Result = [];
+        public readonly byte[] Block, Result;
         public readonly DistanceField.Scratch Field = new();
 
-        public void Fit(int pixels)
+        public BoxScratch(int pixels, int longestSide)
         {
-            if (Block.Length >= pixels)
-                return;
             Block = new byte[pixels];
             Result = new byte[pixels];
+            Field.Fit(pixels, longestSide);
         }
     }
 
