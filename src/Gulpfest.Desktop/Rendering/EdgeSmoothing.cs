@@ -12,8 +12,8 @@ internal static class EdgeSmoothing
     /// <summary>
     /// <c>vec3 smoothEdges(vec2 uv, vec2 texel)</c>: the finished colour at <c>uv</c>, smoothed, where the shader that
     /// includes it reads the world's picture in "texture0" (see <see cref="SkyBehind"/>) and declares the sky's
-    /// uniforms. Its reads are bilinear, so a read between four pixels averages them; seven reads in all, with the sky
-    /// worked out once (its gradient does not change across a pixel).
+    /// uniforms. Nine single reads find an edge and two bilinear ones (a read between pixels averages them) blend along
+    /// it, with the sky worked out once (its gradient does not change across a pixel).
     /// </summary>
     public const string Function =
         """
@@ -21,21 +21,29 @@ internal static class EdgeSmoothing
 
         const vec3 lumaWeights = vec3(0.299, 0.587, 0.114);
 
+        // The brightness of a pixel of the world's picture seen over the sky.
+        float luma(vec4 world, float skyLuma) { return dot(world.rgb, lumaWeights) + skyLuma * (1.0 - world.a); }
+
         vec3 smoothEdges(vec2 uv, vec2 texel)
         {
             vec3 sky = skyAt(uv);
             float skyLuma = dot(sky, lumaWeights);
-            vec4 centre = texelFetch(texture0, ivec2(uv * vec2(textureSize(texture0, 0))), 0);
-            // The four corners round the pixel, each the mean of the four pixels it touches, seen over the sky.
-            vec4 nwWorld = worldAt(uv + vec2(-0.5, -0.5) * texel);
-            vec4 neWorld = worldAt(uv + vec2(0.5, -0.5) * texel);
-            vec4 swWorld = worldAt(uv + vec2(-0.5, 0.5) * texel);
-            vec4 seWorld = worldAt(uv + vec2(0.5, 0.5) * texel);
-            float nw = dot(nwWorld.rgb, lumaWeights) + skyLuma * (1.0 - nwWorld.a);
-            float ne = dot(neWorld.rgb, lumaWeights) + skyLuma * (1.0 - neWorld.a);
-            float sw = dot(swWorld.rgb, lumaWeights) + skyLuma * (1.0 - swWorld.a);
-            float se = dot(seWorld.rgb, lumaWeights) + skyLuma * (1.0 - seWorld.a);
-            float m = dot(centre.rgb, lumaWeights) + skyLuma * (1.0 - centre.a);
+            ivec2 size = textureSize(texture0, 0);
+            ivec2 p = ivec2(uv * vec2(size));
+            vec4 centre = texelFetch(texture0, p, 0);
+            float m = luma(centre, skyLuma);
+            // The four corners round the pixel, each the mean of the four pixels it touches, from the nine pixels
+            // round it: single reads cost software GL less than filtered ones. On the picture's border the nine are
+            // taken one pixel in, so none lies outside.
+            ivec2 q = clamp(p, ivec2(1), size - 2);
+            float n = luma(texelFetchOffset(texture0, q, 0, ivec2(0, -1)), skyLuma);
+            float s = luma(texelFetchOffset(texture0, q, 0, ivec2(0, 1)), skyLuma);
+            float w = luma(texelFetchOffset(texture0, q, 0, ivec2(-1, 0)), skyLuma);
+            float e = luma(texelFetchOffset(texture0, q, 0, ivec2(1, 0)), skyLuma);
+            float nw = (luma(texelFetchOffset(texture0, q, 0, ivec2(-1, -1)), skyLuma) + n + w + m) * 0.25;
+            float ne = (n + luma(texelFetchOffset(texture0, q, 0, ivec2(1, -1)), skyLuma) + m + e) * 0.25;
+            float sw = (w + m + luma(texelFetchOffset(texture0, q, 0, ivec2(-1, 1)), skyLuma) + s) * 0.25;
+            float se = (m + e + s + luma(texelFetchOffset(texture0, q, 0, ivec2(1, 1)), skyLuma)) * 0.25;
             float lowest = min(m, min(min(nw, ne), min(sw, se)));
             float highest = max(m, max(max(nw, ne), max(sw, se)));
             // Along the edge: across the brightness gradient, stretched until its shorter side is one pixel.
