@@ -27,6 +27,7 @@ internal sealed class GameWindow
     bool? appliedVerticalSync;
     bool wasFocused;
     bool inBackground;
+    bool memoryGivenBack;
 
     GameWindow(DesktopOptions options, GameLog log, CancellationToken stop)
     {
@@ -131,6 +132,11 @@ internal sealed class GameWindow
             Raylib.EndDrawing();
             Record(drawTimes, ref drawAllocations, frames - 1, drawing);
             keys.Measured(logicTook, drawTook, host.Engine.Screen.Width, host.Engine.Screen.Height);
+            if (!memoryGivenBack && renderer.StartUpDone)
+            {
+                StartUpMemory.GiveBack();
+                memoryGivenBack = true;
+            }
             if (last)
                 return screenshotWritten ? 0 : 1;
         }

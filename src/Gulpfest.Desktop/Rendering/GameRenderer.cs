@@ -28,6 +28,9 @@ internal sealed class GameRenderer : IDisposable
     /// <summary>The interface's font, for what the program draws over the game.</summary>
     public GameFont Font => font;
 
+    /// <summary>Whether the start-up's work is over: the interface's pictures made in the background are all made.</summary>
+    public bool StartUpDone => ui.AllPicturesMade;
+
     /// <summary>Makes what the first frames would otherwise make on the way: the interface's pictures (some made ahead).</summary>
     public void Prepare(Engine engine, PicturesAhead? ahead) => ui.Prepare(engine, ahead);
 

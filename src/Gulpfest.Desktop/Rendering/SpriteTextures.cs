@@ -26,6 +26,7 @@ internal sealed class SpriteTextures : IDisposable
     readonly Dictionary<Sprite, KeptTexture> textures = new();
     readonly ConcurrentDictionary<Sprite, MadePicture> made = new();
     readonly ConcurrentQueue<Sprite> madeOrder = new();
+    Task? background;
 
     /// <summary>The texture of a picture seen at <paramref name="screenScale"/> screen pixels per sprite pixel.</summary>
     public Texture2D Get(Sprite sprite, float screenScale)
@@ -92,7 +93,7 @@ internal sealed class SpriteTextures : IDisposable
         // Each worker takes the next picture in the list, so they are made in the order asked for. Half the cores are
         // left to the frames being drawn meanwhile: software GL draws on the CPU too.
         int next = -1;
-        Task.Run(() => Parallel.For(0, Math.Max(1, Environment.ProcessorCount / 2), _ =>
+        background = Task.Run(() => Parallel.For(0, Math.Max(1, Environment.ProcessorCount / 2), _ =>
         {
             Vector4[]? scratch = null;
             for (int i = Interlocked.Increment(ref next); i < missing.Count; i = Interlocked.Increment(ref next))
@@ -103,6 +104,9 @@ internal sealed class SpriteTextures : IDisposable
             }
         }));
     }
+
+    /// <summary>Whether the pictures asked for in the background are all made and handed to the GPU.</summary>
+    public bool BackgroundDone => background is { IsCompleted: true } && madeOrder.IsEmpty;
 
     /// <summary>Rasterises pictures side by side on the thread pool (the rasteriser is pure), each at its own scale.</summary>
     public static MadePicture[] Rasterise(IReadOnlyList<ScaledSprite> pictures)

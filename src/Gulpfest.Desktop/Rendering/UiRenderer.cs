@@ -55,6 +55,9 @@ internal sealed class UiRenderer : IDisposable
         madeAfterFirstFrame = later;
     }
 
+    /// <summary>Whether every picture the interface holds is on the GPU: those made in the background too.</summary>
+    public bool AllPicturesMade => madeAfterFirstFrame == null && sprites.BackgroundDone;
+
     /// <summary>
     /// The pictures of the interface as it stands now, each with its canvas's scale: those the screen shows, and the
     /// others. What lies under a graphic that hides the whole screen (the splash screen) is not shown yet.

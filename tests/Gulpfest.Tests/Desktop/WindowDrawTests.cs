@@ -67,6 +67,11 @@ public sealed class WindowDrawTests(VirtualDisplay display) : IClassFixture<Virt
 
             Assert.Equal(0, DrawnFrames(host, renderer, warmUp: 30, measured: 60));
             Assert.False(host.Controller.camDOFBlurBloomScript.Enabled);
+            // The pictures made in the background all reach the GPU, so the program knows its start-up is over.
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!renderer.StartUpDone && waited.Elapsed < TimeSpan.FromSeconds(20))
+                DrawnFrames(host, renderer, warmUp: 1, measured: 0);
+            Assert.True(renderer.StartUpDone);
 
             Play.StartRound(host);
             Assert.True(host.Controller.camDOFBlurBloomScript.Enabled);
