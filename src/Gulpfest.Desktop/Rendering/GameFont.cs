@@ -160,7 +160,7 @@ internal sealed class GameFont : IDisposable
         }
         // A fixed set of workers, each taking every n-th box in working arrays made once at the largest box's size:
         // arrays grown box by box, thread by thread, were megabytes of garbage at start-up.
-        int workers = Math.Clamp(Environment.ProcessorCount, 1, boxes.Length);
+        int workers = Math.Min(Environment.ProcessorCount, boxes.Length);
         Parallel.For(0, workers, worker =>
         {
             var scratch = new BoxScratch(largest, longestSide);

@@ -38,9 +38,9 @@ internal sealed class SpriteTextures : IDisposable
                 return entry.Texture;
             Raylib.UnloadTexture(entry.Texture);
         }
-        else if (made.TryRemove(sprite, out var early) && IsClose(wanted, early.Scale))
+        else if (TryKeepMade(sprite, wanted, out Texture2D early))
         {
-            return Keep(sprite, early.Image, early.Scale);
+            return early;
         }
         Vector4[]? scratch = null;
         return Keep(sprite, Textures.Mipmapped(sprite, wanted, ref scratch), wanted);
@@ -50,6 +50,19 @@ internal sealed class SpriteTextures : IDisposable
     {
         float drift = wanted / madeAt;
         return drift < Tolerance && drift > 1f / Tolerance;
+    }
+
+    /// <summary>
+    /// Hands the GPU the picture made ahead or in the background, when it was made at a scale close to
+    /// <paramref name="wanted"/>; one made at another scale is dropped.
+    /// </summary>
+    bool TryKeepMade(Sprite sprite, float wanted, out Texture2D texture)
+    {
+        texture = default;
+        if (!made.TryRemove(sprite, out MadePicture? picture) || !IsClose(wanted, picture.Scale))
+            return false;
+        texture = Keep(sprite, picture.Image, picture.Scale);
+        return true;
     }
 
     Texture2D Keep(Sprite sprite, MipChain image, float scale)
@@ -70,15 +83,7 @@ internal sealed class SpriteTextures : IDisposable
     {
         var missing = Missing(wanted);
         // Those made ahead at a close enough scale need only go to the GPU.
-        for (int i = missing.Count - 1; i >= 0; i--)
-        {
-            var (sprite, scale) = missing[i];
-            if (made.TryRemove(sprite, out MadePicture? early) && IsClose(scale, early.Scale))
-            {
-                Keep(sprite, early.Image, early.Scale);
-                missing.RemoveAt(i);
-            }
-        }
+        missing.RemoveAll(picture => TryKeepMade(picture.Sprite, picture.Scale, out _));
         foreach (MadePicture picture in Rasterise(missing))
             Keep(picture.Sprite, picture.Image, picture.Scale);
     }

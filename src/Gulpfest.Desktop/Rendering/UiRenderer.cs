@@ -71,10 +71,8 @@ internal sealed class UiRenderer : IDisposable
         {
             if (order[i] is not Image { Sprite: Sprite sprite } image)
                 continue;
-            if (i >= cover && IsShown(image))
-                shown.Add(new ScaledSprite(sprite, image.Canvas?.ScaleFactor ?? 1f));
-            else
-                others?.Add(new ScaledSprite(sprite, image.Canvas?.ScaleFactor ?? 1f));
+            var picture = new ScaledSprite(sprite, image.Canvas?.ScaleFactor ?? 1f);
+            (i >= cover && IsShown(image) ? shown : others)?.Add(picture);
         }
     }
 
