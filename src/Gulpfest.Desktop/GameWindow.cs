@@ -27,7 +27,7 @@ internal sealed class GameWindow
     bool? appliedVerticalSync;
     bool wasFocused;
     bool inBackground;
-    bool memoryGivenBack;
+    readonly StartUpMemory startUpMemory = new();
 
     GameWindow(DesktopOptions options, GameLog log, CancellationToken stop)
     {
@@ -132,13 +132,9 @@ internal sealed class GameWindow
             Raylib.EndDrawing();
             Record(drawTimes, ref drawAllocations, frames - 1, drawing);
             keys.Measured(logicTook, drawTook, host.Engine.Screen.Width, host.Engine.Screen.Height);
-            if (!memoryGivenBack && renderer.StartUpDone)
-            {
-                StartUpMemory.GiveBack();
-                memoryGivenBack = true;
-            }
             if (last)
                 return screenshotWritten ? 0 : 1;
+            startUpMemory.AfterFrame(renderer.StartUpDone);
         }
     }
 

@@ -1,12 +1,23 @@
 namespace Gulpfest.Desktop;
 
 /// <summary>
-/// The start-up makes and drops tens of megabytes (the pictures' working images, the models' building lists, the
-/// font's field), and the collector keeps the pages it had for them for the rest of the game. Once the start-up is
-/// over, one collection that hands back all it can: some 17 MB less for as long as the game runs, for one pause of a
-/// dozen milliseconds on the splash screen, which asks little of a frame.
+/// The start-up makes and drops tens of megabytes (the models' building lists, the pictures' working images, the font's
+/// field), about half of it before the first frame and half after, and the collector keeps the pages it had for them
+/// for the rest of the game. Two collections that hand back all they can: one once the first frame is on the
+/// screen, so the second half of the start-up reuses the first half's pages instead of taking new ones, and one once
+/// the start-up is over. Each is a pause of a dozen milliseconds on the splash screen, which asks little of a frame.
 /// </summary>
-internal static class StartUpMemory
+internal sealed class StartUpMemory
 {
-    public static void GiveBack() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    bool firstFrameDone, startUpDone;
+
+    /// <summary>After each frame but the last: hands the memory back when the first frame or the start-up is over.</summary>
+    public void AfterFrame(bool startUpOver)
+    {
+        if (startUpDone || (firstFrameDone && !startUpOver))
+            return;
+        startUpDone = startUpOver;
+        firstFrameDone = true;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
 }
