@@ -7,17 +7,23 @@ namespace Gulpfest.Desktop;
 /// screen, so the second half of the start-up reuses the first half's pages instead of taking new ones, and one once
 /// the start-up is over. Each is a pause of a dozen milliseconds on the splash screen, which asks little of a frame.
 /// </summary>
-internal sealed class StartUpMemory
+internal sealed class StartUpMemory(Action handBack)
 {
-    bool firstFrameDone, startUpDone;
+    bool firstFrameShown, startUpOver;
 
-    /// <summary>After each frame but the last: hands the memory back when the first frame or the start-up is over.</summary>
-    public void AfterFrame(bool startUpOver)
+    public StartUpMemory() : this(() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true))
     {
-        if (startUpDone || (firstFrameDone && !startUpOver))
+    }
+
+    /// <summary>After each frame but the last: hands the memory back after the first, and when the start-up is over.</summary>
+    public void AfterFrame(bool startUpDone)
+    {
+        bool firstFrame = !firstFrameShown;
+        bool justOver = startUpDone && !startUpOver;
+        if (!firstFrame && !justOver)
             return;
-        startUpDone = startUpOver;
-        firstFrameDone = true;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        firstFrameShown = true;
+        startUpOver = startUpDone;
+        handBack();
     }
 }
